@@ -1,0 +1,78 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Quorvane.Engine.Diagnostics;
+
+/// <summary>
+/// One JSON object a line for every game event worth checking from outside:
+/// <c>{"tick":N,"event":"name",...fields}</c>, fields in the order given.
+/// </summary>
+public sealed class Trace : IDisposable
+{
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly TextWriter? _writer;
+    private readonly Func<long> _tick;
+
+    public Trace(TextWriter? writer, Func<long> tick)
+    {
+        _writer = writer;
+        _tick = tick;
+    }
+
+    public static Trace Off { get; } = new(null, () => 0);
+
+    public bool Enabled => _writer is not null;
+
+    public void Emit(string name, params (string Key, object? Value)[] fields)
+    {
+        if (_writer is null)
+            return;
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, Options))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("tick", _tick());
+            json.WriteString("event", name);
+            foreach (var (key, value) in fields)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+
+            json.WriteEndObject();
+        }
+
+        _writer.WriteLine(Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+
+    public void Dispose() => _writer?.Dispose();
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string s: json.WriteStringValue(s); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case int i: json.WriteNumberValue(i); break;
+            case long l: json.WriteNumberValue(l); break;
+            // Rounded so that traces compare equal across runs and machines.
+            case float f: json.WriteNumberValue(Math.Round((double)f, 4)); break;
+            case double d: json.WriteNumberValue(Math.Round(d, 4)); break;
+            case Enum e: json.WriteStringValue(e.ToString()); break;
+            case IEnumerable<(string, object?)> pairs:
+                json.WriteStartObject();
+                foreach (var (k, v) in pairs)
+                {
+                    json.WritePropertyName(k);
+                    WriteValue(json, v);
+                }
+
+                json.WriteEndObject();
+                break;
+            default: json.WriteStringValue(value.ToString()); break;
+        }
+    }
+}

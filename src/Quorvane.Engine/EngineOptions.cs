@@ -1,0 +1,22 @@
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Engine;
+
+/// <summary>What a host decides for the runtime.</summary>
+public sealed class EngineOptions
+{
+    public required ILoggerFactory Logging { get; init; }
+    public IPointerSource Pointer { get; init; } = new IdlePointerSource();
+    public TextWriter? Trace { get; init; }
+    public int Seed { get; init; }
+    public int ScreenWidth { get; init; } = Screen.ReferenceWidth;
+    public int ScreenHeight { get; init; } = Screen.ReferenceHeight;
+
+    /// <summary>Folder of the packaged content (stages, pictures, sounds).</summary>
+    public string ContentRoot { get; init; } = "content";
+
+    /// <summary>Folder of the settings database, logs and analytics file.</summary>
+    public string DataDir { get; init; } = ".";
+}

@@ -1,0 +1,107 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Injection;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Scenes;
+using Quorvane.Engine.Timing;
+using R3;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// The engine: objects, physics, clock, input and scenes, advanced in fixed ticks of 1/60 s. Each tick:
+/// read input → physics step with its callbacks → Update → due waits → LateUpdate → end-of-frame
+/// destruction → a requested scene load.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    public const int TicksPerSecond = 60;
+    public static readonly TimeSpan TickLength = TimeSpan.FromSeconds(1.0 / TicksPerSecond);
+
+    private readonly IPointerSource _pointerSource;
+
+    public GameRuntime(EngineOptions options, Action<Bindings> installApplication)
+    {
+        Options = options;
+        Logging = options.Logging;
+        _pointerSource = options.Pointer;
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Clock = new GameClock();
+        Time = new GameTime(Clock);
+        Trace = new Trace(options.Trace, () => Tick);
+        World = new World(Logging.CreateLogger<World>(), Screen, Clock);
+        Scenes = new SceneManager(World, Trace, Logging.CreateLogger<SceneManager>(), options.Seed);
+        Sync.RunInside(() =>
+        {
+            var bindings = new Bindings();
+            installApplication(bindings);
+            Application = DiContainer.CreateRoot(World, bindings, RegisterEngineServices);
+        });
+        Scenes.Application = Application;
+    }
+
+    public EngineOptions Options { get; }
+    public ILoggerFactory Logging { get; }
+    public long Tick { get; private set; }
+    public World World { get; }
+    public GameClock Clock { get; }
+    public GameTime Time { get; }
+    public Pointer Pointer { get; } = new();
+    public Screen Screen { get; }
+    public SceneManager Scenes { get; }
+    public Trace Trace { get; }
+    public AppLifetime Lifetime { get; } = new();
+    public EngineFrameProvider Frames { get; } = new();
+    public FrameSynchronizationContext Sync { get; } = new();
+    public DiContainer Application { get; private set; } = null!;
+
+    /// <summary>Runs one tick of the frame loop.</summary>
+    public void Step() => Sync.RunInside(() =>
+    {
+        Tick++;
+        Pointer.Update(_pointerSource.Sample(Tick));
+        Clock.Advance(TickLength);
+        World.StartPending();
+        if (Clock.DeltaTime > 0f)
+            World.Physics.Step(Clock.DeltaTime);
+        World.RunUpdate();
+        Frames.Run(Tick);
+        Clock.RunDueTimers();
+        Time.ReleaseNextFrameWaits();
+        Sync.Pump();
+        World.RunLateUpdate();
+        World.FlushDestroyed();
+        Scenes.LoadPending();
+        Sync.Pump();
+    });
+
+    public void Render(IRenderBackend backend) => SceneRenderer.Render(World, backend);
+
+    public void Dispose()
+    {
+        Scenes.Dispose();
+        Application.Dispose();
+        Trace.Dispose();
+    }
+
+    private void RegisterEngineServices(IServiceCollection services)
+    {
+        services.AddSingleton(Logging);
+        services.AddSingleton(typeof(ILogger<>), typeof(Logger<>));
+        services.AddSingleton(World);
+        services.AddSingleton(World.Physics);
+        services.AddSingleton(Clock);
+        services.AddSingleton<TimeProvider>(Clock);
+        services.AddSingleton(Time);
+        services.AddSingleton<FrameProvider>(Frames);
+        services.AddSingleton(Pointer);
+        services.AddSingleton(Screen);
+        services.AddSingleton(Scenes);
+        services.AddSingleton(Trace);
+        services.AddSingleton(Lifetime);
+        services.AddSingleton(Options);
+    }
+}

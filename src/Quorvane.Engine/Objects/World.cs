@@ -1,0 +1,281 @@
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Engine.Objects;
+
+/// <summary>
+/// Owns every scene object and component and runs their life cycle. Destruction asked for during a
+/// frame takes effect at the end of that frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _objects = [];
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<GameObject> _pendingDestroy = [];
+    private readonly List<Component> _pendingComponentDestroy = [];
+    private readonly Stack<List<Component>> _constructions = new();
+    private readonly ILogger _log;
+
+    public World(ILogger<World> log, Screen screen, GameClock clock)
+    {
+        _log = log;
+        Screen = screen;
+        Clock = clock;
+        Physics = new PhysicsWorld2D(this);
+    }
+
+    public Screen Screen { get; }
+    public GameClock Clock { get; }
+    public PhysicsWorld2D Physics { get; }
+
+    /// <summary>The camera tagged "MainCamera", else the first camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in FindComponents<Camera>())
+            {
+                if (c.GameObject.CompareTag("MainCamera"))
+                    return c;
+                first ??= c;
+            }
+
+            return first;
+        }
+    }
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Raised when a component's life-cycle step throws; the loop goes on regardless.</summary>
+    public event Action<Exception>? ComponentFaulted;
+
+    /// <summary>Number of live components, in creation order.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        _objects.Add(go);
+        if (parent is not null)
+            go.Transform.SetParent(parent, worldPositionStays: false);
+        return go;
+    }
+
+    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null);
+
+    public GameObject? Find(string name) => _objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+
+    public IEnumerable<GameObject> FindWithTag(string tag) => _objects.Where(o => o.Tag == tag && !o.IsDestroyed);
+
+    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
+        _components.Where(c => c.IsLive && (includeInactive || c.IsActiveAndEnabled)).OfType<T>();
+
+    /// <summary>
+    /// Opens a construction: components added until <see cref="EndConstruction"/> are not awakened, so
+    /// that the caller can inject them first.
+    /// </summary>
+    public void BeginConstruction() => _constructions.Push([]);
+
+    /// <summary>Closes a construction and returns its components in creation order, not yet awakened.</summary>
+    public IReadOnlyList<Component> EndConstruction() => _constructions.Pop();
+
+    /// <summary>Awakens (and enables) components created in a construction, in order.</summary>
+    public void Activate(IReadOnlyList<Component> components)
+    {
+        foreach (var c in components)
+            AwakeIfActive(c);
+    }
+
+    internal Component AddComponent(GameObject go, Component component)
+    {
+        if (go.IsDestroyed)
+            throw new InvalidOperationException($"cannot add {component.GetType().Name} to destroyed '{go.Name}'");
+        component.GameObject = go;
+        component.IsLive = true;
+        go.Attach(component);
+        _components.Add(component);
+        if (_constructions.Count > 0)
+            _constructions.Peek().Add(component);
+        else
+            AwakeIfActive(component);
+        return component;
+    }
+
+    public void Destroy(GameObject go)
+    {
+        if (!go.IsDestroyed && !_pendingDestroy.Contains(go))
+            _pendingDestroy.Add(go);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (!component.IsDestroyed && !_pendingComponentDestroy.Contains(component))
+            _pendingComponentDestroy.Add(component);
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.Transform.Parent is not null)
+            throw new InvalidOperationException($"only a root object can survive scene loads; '{go.Name}' has a parent");
+        go.SurvivesSceneLoad = true;
+    }
+
+    /// <summary>Destroys at once every object that is not marked to survive scene loads.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in RootObjects.Where(r => !r.SurvivesSceneLoad).ToList())
+            DestroyNow(root);
+        _pendingDestroy.RemoveAll(o => o.IsDestroyed);
+    }
+
+    internal void StartPending()
+    {
+        if (_pendingStart.Count == 0)
+            return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed)
+                continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                _pendingStart.Add(c);
+                continue;
+            }
+
+            c.Started = true;
+            Guard(c, "Start", c.Start);
+        }
+    }
+
+    internal void RunUpdate() => ForEachRunning(static c => c.Update(), "Update");
+
+    internal void RunLateUpdate() => ForEachRunning(static c => c.LateUpdate(), "LateUpdate");
+
+    internal void FlushDestroyed()
+    {
+        while (_pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0)
+        {
+            var components = _pendingComponentDestroy.ToArray();
+            _pendingComponentDestroy.Clear();
+            foreach (var c in components)
+                DestroyComponentNow(c);
+            var objects = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var go in objects)
+                DestroyNow(go);
+        }
+    }
+
+    internal void OnActivityChanged(GameObject go, bool active)
+    {
+        foreach (var d in go.SelfAndDescendants())
+        {
+            if (d != go && !d.ActiveSelf)
+                continue;
+            foreach (var c in d.Components.ToArray())
+            {
+                if (c.IsDestroyed)
+                    continue;
+                if (active)
+                {
+                    if (!c.Awakened)
+                        AwakeIfActive(c);
+                    else if (c.Enabled)
+                        Guard(c, "OnEnable", c.OnEnable);
+                }
+                else if (c.Awakened && c.Enabled)
+                {
+                    Guard(c, "OnDisable", c.OnDisable);
+                }
+            }
+        }
+    }
+
+    private void AwakeIfActive(Component c)
+    {
+        if (c.Awakened || c.IsDestroyed || !c.GameObject.ActiveInHierarchy || IsUnderConstruction(c))
+            return;
+        c.Awakened = true;
+        Guard(c, "Awake", c.Awake);
+        if (c.IsDestroyed)
+            return;
+        if (c.Enabled && c.GameObject.ActiveInHierarchy)
+            Guard(c, "OnEnable", c.OnEnable);
+        _pendingStart.Add(c);
+    }
+
+    private bool IsUnderConstruction(Component c)
+    {
+        foreach (var list in _constructions)
+        {
+            if (list.Contains(c))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void ForEachRunning(Action<Component> step, string what)
+    {
+        // Components added during the loop wait for the next frame (they have not started yet).
+        var count = _components.Count;
+        for (var i = 0; i < count && i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled)
+                Guard(c, what, () => step(c));
+        }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+            return;
+        foreach (var child in go.Transform.Children.ToArray())
+            DestroyNow(child.GameObject);
+        var wasActive = go.ActiveInHierarchy;
+        foreach (var c in go.Components.ToArray())
+            DestroyComponentNow(c, wasActive);
+        go.IsDestroyed = true;
+        go.Transform.DetachFromParentSilently();
+        _objects.Remove(go);
+    }
+
+    private void DestroyComponentNow(Component c) => DestroyComponentNow(c, c.GameObject.ActiveInHierarchy);
+
+    private void DestroyComponentNow(Component c, bool objectWasActive)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (c.Awakened && c.Enabled && objectWasActive)
+            Guard(c, "OnDisable", c.OnDisable);
+        c.IsDestroyed = true;
+        c.IsLive = false;
+        if (c.Awakened)
+            Guard(c, "OnDestroy", c.OnDestroy);
+        c.GameObject.Detach(c);
+        _components.Remove(c);
+        _pendingStart.Remove(c);
+    }
+
+    // One faulty component must not stop the frame loop.
+    private void Guard(Component c, string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            _log.LogError(e, "{Step} of {Component} on '{Object}' failed", what, c.GetType().Name, c.GameObject.Name);
+            ComponentFaulted?.Invoke(e);
+        }
+    }
+}

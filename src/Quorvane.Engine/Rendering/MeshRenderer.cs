@@ -1,0 +1,28 @@
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.Rendering;
+
+/// <summary>Draws a mesh with the object's world transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Material? _private;
+
+    public Mesh? Mesh { get; set; }
+
+    public Material? SharedMaterial { get; set; }
+
+    /// <summary>This renderer's own copy of its material, made on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (_private is null || _private != SharedMaterial)
+            {
+                _private = (SharedMaterial ?? new Material("Default", Rgba.White)).Clone();
+                SharedMaterial = _private;
+            }
+
+            return _private;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Quorvane.Engine.Rendering;
+
+/// <summary>The headless backend: draws nothing, measures text with fixed glyph widths.</summary>
+public sealed class NullRenderBackend : IRenderBackend
+{
+    public void BeginFrame(in CameraView camera) { }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material) { }
+
+    public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) { }
+
+    public void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null) { }
+
+    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color) { }
+
+    /// <summary>Wide glyphs (CJK) take a full em, others half of one.</summary>
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        var lines = text.Split('\n');
+        var widest = lines.Max(l => l.Sum(ch => ch > 0x2E80 ? 1f : 0.5f));
+        return new Vector2(widest * fontSize, lines.Length * fontSize);
+    }
+
+    public void EndFrame() { }
+
+    public bool SaveScreenshot(string path) => false;
+}

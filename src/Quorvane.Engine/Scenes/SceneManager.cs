@@ -1,0 +1,90 @@
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Injection;
+using Quorvane.Engine.Objects;
+using R3;
+
+namespace Quorvane.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes in single mode at the end of the frame in which they were asked for: every object that does
+/// not survive scene loads is destroyed, the old scene container is disposed, a new one is made under the
+/// application container, the scene installs its bindings and builds its objects.
+/// </summary>
+public sealed class SceneManager : IDisposable
+{
+    private readonly World _world;
+    private readonly Trace _trace;
+    private readonly ILogger _log;
+    private readonly Subject<string> _sceneLoaded = new();
+    private (IScene Scene, TaskCompletionSource Done)? _pending;
+    private readonly int _seed;
+    private int _loadCount;
+
+    public SceneManager(World world, Trace trace, ILogger<SceneManager> log, int seed)
+    {
+        _seed = seed;
+        _world = world;
+        _trace = trace;
+        _log = log;
+    }
+
+    public DiContainer? Application { get; internal set; }
+    public DiContainer? Current { get; private set; }
+    public IScene? CurrentScene { get; private set; }
+
+    /// <summary>Number of scene loads so far; seeds each scene's random source.</summary>
+    public int LoadCount => _loadCount;
+
+    public Observable<string> ObservableSceneLoaded => _sceneLoaded;
+
+    /// <summary>Asks for <paramref name="scene"/>; completes once it has been built. A later request replaces an earlier pending one.</summary>
+    public Task LoadAsync(IScene scene)
+    {
+        _pending?.Done.TrySetCanceled();
+        var done = new TaskCompletionSource();
+        _pending = (scene, done);
+        return done.Task;
+    }
+
+    internal void LoadPending()
+    {
+        if (_pending is not { } pending)
+            return;
+        _pending = null;
+        try
+        {
+            Load(pending.Scene);
+            pending.Done.TrySetResult();
+        }
+        catch (Exception e)
+        {
+            _log.LogError(e, "loading scene {Scene} failed", pending.Scene.Name);
+            pending.Done.TrySetException(e);
+        }
+    }
+
+    private void Load(IScene scene)
+    {
+        var application = Application ?? throw new InvalidOperationException("the application container is not built yet");
+        _world.DestroySceneObjects();
+        Current?.Dispose();
+        Current = null;
+        _loadCount++;
+        var bindings = new Bindings();
+        bindings.FromInstance(new SceneRandom(HashCode.Combine(_seed, _loadCount)));
+        scene.Install(bindings);
+        Current = application.CreateChild(bindings);
+        CurrentScene = scene;
+        scene.Build(Current);
+        _log.LogInformation("scene {Scene} loaded", scene.Name);
+        _trace.Emit("scene_loaded", ("scene", scene.Name));
+        _sceneLoaded.OnNext(scene.Name);
+    }
+
+    public void Dispose()
+    {
+        Current?.Dispose();
+        _sceneLoaded.Dispose();
+    }
+}

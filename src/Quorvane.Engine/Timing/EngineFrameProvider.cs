@@ -1,0 +1,27 @@
+using R3;
+
+namespace Quorvane.Engine.Timing;
+
+/// <summary>Drives R3's per-frame operators (EveryUpdate and friends) from the frame loop's Update step.</summary>
+public sealed class EngineFrameProvider : FrameProvider
+{
+    private readonly List<IFrameRunnerWorkItem> _items = [];
+    private long _frame;
+
+    public override long GetFrameCount() => _frame;
+
+    public override void Register(IFrameRunnerWorkItem callback) => _items.Add(callback);
+
+    internal void Run(long frame)
+    {
+        _frame = frame;
+        var count = _items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (!_items[i].MoveNext(frame))
+                _items[i] = null!;
+        }
+
+        _items.RemoveAll(static i => i is null);
+    }
+}

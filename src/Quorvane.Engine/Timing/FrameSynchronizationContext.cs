@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+
+namespace Quorvane.Engine.Timing;
+
+/// <summary>
+/// The single-threaded context of the frame loop: continuations posted to it run when the loop pumps it,
+/// on the loop's thread.
+/// </summary>
+public sealed class FrameSynchronizationContext : SynchronizationContext
+{
+    // Guards against a continuation that keeps re-posting itself within one pump.
+    private const int MaxPerPump = 100_000;
+
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+
+    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+
+    public override void Send(SendOrPostCallback d, object? state) => d(state);
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs queued continuations, including those they queue, in order.</summary>
+    internal void Pump()
+    {
+        for (var i = 0; i < MaxPerPump && _queue.TryDequeue(out var item); i++)
+            item.Callback(item.State);
+    }
+
+    /// <summary>Runs <paramref name="action"/> with this context current on the calling thread.</summary>
+    public void RunInside(Action action)
+    {
+        var previous = Current;
+        SetSynchronizationContext(this);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
+        }
+    }
+}
