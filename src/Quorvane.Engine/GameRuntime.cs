@@ -19,7 +19,7 @@ namespace Quorvane.Engine;
 public sealed class GameRuntime : IDisposable
 {
     public const int TicksPerSecond = 60;
-    public static readonly TimeSpan TickLength = TimeSpan.FromSeconds(1.0 / TicksPerSecond);
+    public const double TickSeconds = 1.0 / TicksPerSecond;
 
     private readonly IPointerSource _pointerSource;
 
@@ -63,14 +63,14 @@ public sealed class GameRuntime : IDisposable
     {
         Tick++;
         Pointer.Update(_pointerSource.Sample(Tick));
-        Clock.Advance(TickLength);
+        Clock.Advance(TickSeconds);
         World.StartPending();
         if (Clock.DeltaTime > 0f)
             World.Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
         Frames.Run(Tick);
-        Clock.RunDueTimers();
         Time.ReleaseNextFrameWaits();
+        Clock.RunDueTimers();
         Sync.Pump();
         World.RunLateUpdate();
         World.FlushDestroyed();

@@ -10,6 +10,7 @@ public sealed class GameClock : TimeProvider
 
     private readonly List<GameTimer> _timers = [];
     private long _sequence;
+    private double _seconds;
 
     /// <summary>Game time elapsed since start.</summary>
     public TimeSpan Elapsed { get; private set; }
@@ -38,11 +39,14 @@ public sealed class GameClock : TimeProvider
         return timer;
     }
 
-    internal void Advance(TimeSpan tick)
+    /// <summary>Moves game time on by <paramref name="seconds"/> × <see cref="TimeScale"/>.</summary>
+    internal void Advance(double seconds)
     {
-        var scaled = TimeSpan.FromTicks((long)(tick.Ticks * (double)TimeScale));
-        Elapsed += scaled;
-        DeltaTime = (float)scaled.TotalSeconds;
+        // Kept in seconds and rounded to whole ticks, so that 60 steps of 1/60 s make exactly one second.
+        var scaled = seconds * TimeScale;
+        _seconds += scaled;
+        Elapsed = TimeSpan.FromTicks((long)Math.Round(_seconds * TimeSpan.TicksPerSecond));
+        DeltaTime = (float)scaled;
     }
 
     /// <summary>Fires every timer that is due, earliest first; a timer that a callback makes due runs too.</summary>

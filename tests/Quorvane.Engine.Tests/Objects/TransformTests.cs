@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Quorvane.Engine.Tests.Objects;
+
+public sealed class TransformTests
+{
+    [Fact]
+    public void World_pose_composes_local_poses_through_parents()
+    {
+        using var runtime = Runtimes.Create();
+        var parent = runtime.World.CreateObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.RotationZDegrees = 90;
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = runtime.World.CreateObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
+
+        AssertNear(new Vector3(10, 2, 0), child.Position);
+        Assert.Equal(135f, child.RotationZDegrees, 3);
+        AssertNear(new Vector3(-MathF.Sqrt(0.5f), MathF.Sqrt(0.5f), 0), child.Right);
+
+        child.Position = new Vector3(10, 4, 0);
+        AssertNear(new Vector3(2, 0, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_unless_asked_not_to()
+    {
+        using var runtime = Runtimes.Create();
+        var a = runtime.World.CreateObject("a").Transform;
+        a.LocalPosition = new Vector3(5, 5, 0);
+        var b = runtime.World.CreateObject("b").Transform;
+        b.LocalPosition = new Vector3(1, 0, 0);
+
+        b.SetParent(a);
+        AssertNear(new Vector3(1, 0, 0), b.Position);
+        b.SetParent(null, worldPositionStays: false);
+        AssertNear(new Vector3(-4, -5, 0), b.Position);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 0f, -90f)]
+    [InlineData(-1f, 0f, 90f)]
+    public void Up_direction_turns_about_z(float x, float y, float degrees)
+    {
+        using var runtime = Runtimes.Create();
+        var t = runtime.World.CreateObject("dot").Transform;
+        t.SetUpDirection(new Vector2(x, y));
+        Assert.Equal(degrees, t.RotationZDegrees, 3);
+        AssertNear(new Vector3(x, y, 0), t.Up);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
