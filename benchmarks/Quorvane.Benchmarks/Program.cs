@@ -1,1 +1,6 @@
+using Quorvane.Benchmarks;
+
+// Headless measurements; run with: dotnet run -c Release --project benchmarks/Quorvane.Benchmarks
+Measure.Report("sandbox, 200 loose boxes and a 2,000-point line at rest", SandboxTicks.Run());
+Measure.Report("append one point to a 2,000-point line (mesh and outline)", LineAppend.Run());
 return 0;

@@ -11,6 +11,9 @@ public sealed class EngineOptions
     public IPointerSource Pointer { get; init; } = new IdlePointerSource();
     public TextWriter? Trace { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>The application's lifetime, made by the host so that installers can reach it.</summary>
+    public AppLifetime Lifetime { get; init; } = new();
     public int ScreenWidth { get; init; } = Screen.ReferenceWidth;
     public int ScreenHeight { get; init; } = Screen.ReferenceHeight;
 

@@ -27,6 +27,7 @@ public sealed class GameRuntime : IDisposable
     {
         Options = options;
         Logging = options.Logging;
+        Lifetime = options.Lifetime;
         _pointerSource = options.Pointer;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Clock = new GameClock();
@@ -46,6 +47,7 @@ public sealed class GameRuntime : IDisposable
     public EngineOptions Options { get; }
     public ILoggerFactory Logging { get; }
     public long Tick { get; private set; }
+    public AppLifetime Lifetime { get; }
     public World World { get; }
     public GameClock Clock { get; }
     public GameTime Time { get; }
@@ -53,7 +55,6 @@ public sealed class GameRuntime : IDisposable
     public Screen Screen { get; }
     public SceneManager Scenes { get; }
     public Trace Trace { get; }
-    public AppLifetime Lifetime { get; } = new();
     public EngineFrameProvider Frames { get; } = new();
     public FrameSynchronizationContext Sync { get; } = new();
     public DiContainer Application { get; private set; } = null!;

@@ -7,6 +7,7 @@ namespace Quorvane.Engine.Objects;
 public abstract class Component
 {
     private bool _enabled = true;
+    private List<IDisposable>? _owned;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -45,4 +46,21 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    internal void Own(IDisposable subscription)
+    {
+        if (IsDestroyed)
+            subscription.Dispose();
+        else
+            (_owned ??= []).Add(subscription);
+    }
+
+    internal void DisposeOwned()
+    {
+        if (_owned is null)
+            return;
+        foreach (var d in _owned)
+            d.Dispose();
+        _owned = null;
+    }
 }

@@ -260,6 +260,7 @@ public sealed class World
         c.IsLive = false;
         if (c.Awakened)
             Guard(c, "OnDestroy", c.OnDestroy);
+        c.DisposeOwned();
         c.GameObject.Detach(c);
         _components.Remove(c);
         _pendingStart.Remove(c);

@@ -42,6 +42,16 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Sets normals directly (one per vertex), for meshes with hard edges.</summary>
+    public void SetNormals(IReadOnlyList<Vector3> normals)
+    {
+        if (normals.Count != VertexCount)
+            throw new ArgumentException($"{normals.Count} normals for {VertexCount} vertices", nameof(normals));
+        for (var i = 0; i < normals.Count; i++)
+            _normals[i] = normals[i];
+        Version++;
+    }
+
     /// <summary>Area-weighted vertex normals from the triangles' front faces.</summary>
     public void RecalculateNormals()
     {

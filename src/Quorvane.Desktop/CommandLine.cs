@@ -1,0 +1,77 @@
+using System.CommandLine;
+using Quorvane.Engine.Input;
+
+namespace Quorvane.Desktop;
+
+/// <summary>
+/// The command line. Bad input (an unknown option, an unreadable script) ends the program with one line on
+/// standard error and exit code 2.
+/// </summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window (no audio, no rendering)" };
+    private static readonly Option<long?> Frames = new("--frames") { Description = "Stop after N ticks of 1/60 s" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save the last frame as PNG (window mode)" };
+    private static readonly Option<string?> Script = new("--script") { Description = "Replay pointer input from a JSON script" };
+    private static readonly Option<string?> Trace = new("--trace") { Description = "Write game events, one JSON object a line" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the settings, logs and analytics" };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the scenes' random sources" };
+
+    public static int Run(string[] args)
+    {
+        var root = new RootCommand("Quorvane: draw a line, keep the character safe");
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed })
+            root.Options.Add(option);
+        root.SetAction(result => Play(Read(result)));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+            return Fail(parsed.Errors[0].Message);
+        try
+        {
+            return parsed.Invoke();
+        }
+        catch (Exception e) when (e is PointerScriptException or UsageException)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static RunOptions Read(ParseResult r)
+    {
+        var frames = r.GetValue(Frames);
+        if (frames is < 0)
+            throw new UsageException("--frames must be 0 or more");
+        return new RunOptions(
+            r.GetValue(Headless),
+            frames,
+            r.GetValue(Screenshot),
+            r.GetValue(Script),
+            r.GetValue(Trace),
+            r.GetValue(DataDir) ?? DefaultDataDir(),
+            r.GetValue(Seed));
+    }
+
+    private static int Play(RunOptions options) => options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"quorvane: {message}");
+        return UsageError;
+    }
+
+    /// <summary>$XDG_DATA_HOME/quorvane, else ~/.local/share/quorvane.</summary>
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "quorvane");
+    }
+}
+
+/// <summary>A command line that cannot be carried out; its message is shown as it is.</summary>
+public sealed class UsageException(string message) : Exception(message);

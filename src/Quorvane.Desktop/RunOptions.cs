@@ -1,0 +1,11 @@
+namespace Quorvane.Desktop;
+
+/// <summary>What the command line asked for a run of the game.</summary>
+public sealed record RunOptions(
+    bool Headless,
+    long? Frames,
+    string? Screenshot,
+    string? Script,
+    string? Trace,
+    string DataDir,
+    int Seed);

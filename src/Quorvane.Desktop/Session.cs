@@ -1,0 +1,62 @@
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Hosting;
+
+namespace Quorvane.Desktop;
+
+/// <summary>What both hosts share: data folder, logging, trace file, pointer source and the game runtime.</summary>
+public sealed class Session : IDisposable
+{
+    private readonly StreamWriter? _trace;
+
+    public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataDir);
+        Logging = LoggerFactory.Create(b => b
+            .AddSimpleConsole(c => c.SingleLine = true)
+            .AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace)
+            .AddProvider(new FileLoggerProvider(Path.Combine(options.DataDir, "logs", "quorvane.log"))));
+        var screen = new Screen(screenWidth, screenHeight);
+        var pointer = options.Script is null ? livePointer(screen) : PointerScript.Load(options.Script, screen);
+        _trace = options.Trace is null ? null : OpenTrace(options.Trace);
+        Runtime = QuorvaneGame.Create(new EngineOptions
+        {
+            Logging = Logging,
+            Pointer = pointer,
+            Trace = _trace,
+            Seed = options.Seed,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            DataDir = options.DataDir,
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+        });
+    }
+
+    public RunOptions Options { get; }
+    public ILoggerFactory Logging { get; }
+    public GameRuntime Runtime { get; }
+
+    /// <summary>True once the requested number of ticks has run or the game asked to quit.</summary>
+    public bool Finished => Runtime.Lifetime.QuitRequested || (Options.Frames is { } n && Runtime.Tick >= n);
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Logging.Dispose();
+    }
+
+    private static StreamWriter OpenTrace(string path)
+    {
+        try
+        {
+            return new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot write trace file {path}: {e.Message}");
+        }
+    }
+}

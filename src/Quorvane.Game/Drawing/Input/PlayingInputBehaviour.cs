@@ -1,0 +1,62 @@
+using System.Numerics;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Game.Drawing.Input;
+
+/// <summary>In Playing a press starts a stroke, holding draws it and releasing finishes it.</summary>
+public sealed class PlayingInputBehaviour : IInputBehaviour
+{
+    /// <summary>Length of the probe that tells whether a press starts inside a collider.</summary>
+    public const float StartProbeLength = 0.01f;
+
+    private readonly Camera? _camera;
+    private readonly DrawLineDomain _drawLineDomain;
+    private readonly Pointer _pointer;
+    private readonly World _world;
+
+    public PlayingInputBehaviour(DrawLineDomain drawLineDomain, Pointer pointer, World world)
+    {
+        _camera = world.MainCamera;
+        _drawLineDomain = drawLineDomain;
+        _pointer = pointer;
+        _world = world;
+    }
+
+    public void Update()
+    {
+        if (InputUtil.HasUserInputWithoutTouchingUI(_pointer, _world))
+        {
+            var position = GetInputWorldPos();
+            if (!HasCollision(position))
+                _drawLineDomain.StartDrawing(new Vector3(position, 0f));
+            return;
+        }
+
+        if (_pointer.Held)
+            _drawLineDomain.Drawing(new Vector3(GetInputWorldPos(), 0f));
+        if (_pointer.Released)
+            _drawLineDomain.FinishDrawing();
+    }
+
+    /// <summary>The pointer on the drawing plane z = 0; (0, 0) without a camera.</summary>
+    public Vector2 GetInputWorldPos()
+    {
+        if (_camera is null || _camera.IsDestroyed)
+            return Vector2.Zero;
+        var screen = new Vector3(_pointer.Position, -_camera.Transform.Position.Z);
+        var world = _camera.ScreenToWorldPoint(screen);
+        return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>True when <paramref name="position"/> lies in (or just under) a collider; no-drawing areas flash.</summary>
+    public bool HasCollision(Vector2 position)
+    {
+        if (_world.Physics.Raycast(position, Vector2.UnitY, StartProbeLength) is not { } hit)
+            return false;
+        UndrawableAnimator.PlayOn(hit.Collider.GameObject);
+        return true;
+    }
+}

@@ -1,0 +1,18 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Injection;
+
+namespace Quorvane.Game.Frame;
+
+/// <summary>The bindings of the application-wide container, in order.</summary>
+public sealed class CoreComponentsInstaller(AppLifetime lifetime)
+{
+    public const string PlayerPrefsUniqueKey = "Quorvane";
+    public const int TargetFrameRate = 60;
+
+    public void Install(Bindings bindings)
+    {
+        lifetime.TargetFrameRate = TargetFrameRate;
+        bindings.Single<GlobalValueDomain>();
+        bindings.Single<RetryCountDomain>().AsInterfaces();
+    }
+}

@@ -1,0 +1,19 @@
+using Quorvane.Engine.Injection;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Drawing.Input;
+using R3;
+
+namespace Quorvane.Game.Frame;
+
+/// <summary>The bindings of a game scene's container, in order; one instance of each per scene load.</summary>
+public sealed class QuorvaneInstaller
+{
+    public void Install(Bindings bindings)
+    {
+        bindings.FromFactory(_ => new CompositeDisposable());
+        bindings.Single<GamePhaseDomain>().AsInterfaces();
+        bindings.Single<QuorvaneInputDomain>().NonLazy();
+        bindings.Single<DrawLineDomain>().AsInterfacesAndSelf();
+        bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
+    }
+}

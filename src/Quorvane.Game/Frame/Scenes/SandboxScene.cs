@@ -1,0 +1,65 @@
+using System.Numerics;
+using Quorvane.Engine.Injection;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Scenes;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Shared;
+
+namespace Quorvane.Game.Frame.Scenes;
+
+/// <summary>
+/// A playground for drawing and physics: ground, a solid box, a no-drawing area, a dotted hint path and a
+/// few loose bodies.
+/// </summary>
+public sealed class SandboxScene : IScene
+{
+    public const string SceneName = "Sandbox";
+
+    private static readonly Material GroundMaterial = new("GroundMaterial", Rgba.FromHex("#7a9a56"));
+    private static readonly Material SolidMaterial = new("SolidMaterial", Rgba.FromHex("#8d6e63"));
+    private static readonly Material LooseMaterial = new("LooseMaterial", Rgba.FromHex("#f2b134")) { Glossiness = 0.4f };
+    private static readonly Material UndrawableMaterial = new(UndrawableAdapter.MaterialName, Rgba.FromHex("#e5737399"), Shading.Unlit);
+
+    public string Name => SceneName;
+
+    public void Install(Bindings bindings) => new QuorvaneInstaller().Install(bindings);
+
+    public void Build(DiContainer container)
+    {
+        SceneBuilding.MainCamera(container.World);
+        container.Instantiate(Stage());
+        container.Instantiate(SceneBuilding.DrawnLines());
+    }
+
+    public static Template Stage() => new("SandboxStage", (world, parent) =>
+    {
+        var stage = world.CreateObject("SandboxStage", parent);
+        SceneBuilding.Box(world, "Ground", new Vector2(0, -4.2f), new Vector2(5.6f, 1.2f), GroundMaterial, stage.Transform).Tag = Tags.Ground;
+        SceneBuilding.Box(world, "SolidBox", new Vector2(1.2f, -1.2f), new Vector2(0.8f, 2.2f), SolidMaterial, stage.Transform).Tag = Tags.Ground;
+        var area = SceneBuilding.Box(world, "NoDrawingArea", new Vector2(-1.4f, 1.6f), new Vector2(1.6f, 1.2f), UndrawableMaterial, stage.Transform, depth: 0.1f);
+        area.Layer = Layers.UndrawableArea;
+        foreach (var (x, y) in new[] { (-1.8f, -3.2f), (2.2f, 0.4f) })
+        {
+            var loose = SceneBuilding.Box(world, "LooseBox", new Vector2(x, y), new Vector2(0.5f, 0.5f), LooseMaterial, stage.Transform);
+            loose.Tag = Tags.Rigid;
+            loose.AddComponent<Rigidbody2D>().Mass = 1f;
+        }
+
+        var hint = world.CreateObject("HelpingLine", stage.Transform);
+        var corners = new[] { new Vector2(-2.2f, -0.6f), new Vector2(-0.2f, -1.4f), new Vector2(0.6f, -0.4f) }
+            .Select((p, i) =>
+            {
+                var corner = world.CreateObject($"RoutePoint{i}", hint.Transform);
+                corner.Transform.Position = new Vector3(p, 0);
+                return corner.Transform;
+            })
+            .ToArray();
+        var helping = hint.AddComponent<HelpingLinePresenter>();
+        helping.RoutePoints = corners;
+        helping.HelpingLineDot = LineTemplates.HintDot();
+        stage.AddComponent<UndrawableAdapter>();
+        return stage;
+    });
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine;
+using Quorvane.Engine.Input;
+
+namespace Quorvane.Game.Hosting;
+
+/// <summary>The game with no window, driven tick by tick: for tests, tools and benchmarks.</summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public HeadlessGame(TextWriter? trace = null, int seed = 0, ILoggerFactory? logging = null, string? dataDir = null)
+    {
+        Runtime = QuorvaneGame.Create(new EngineOptions
+        {
+            Logging = logging ?? NullLoggerFactory.Instance,
+            Pointer = Pointer,
+            Trace = trace,
+            Seed = seed,
+            DataDir = dataDir ?? ".",
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+        });
+    }
+
+    public GameRuntime Runtime { get; }
+    public ManualPointerSource Pointer { get; } = new();
+
+    public void RunTicks(int ticks)
+    {
+        for (var i = 0; i < ticks; i++)
+            Runtime.Step();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails with what it waited for after <paramref name="maxTicks"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxTicks, string waitingFor)
+    {
+        for (var i = 0; i < maxTicks; i++)
+        {
+            if (condition())
+                return;
+            Runtime.Step();
+        }
+
+        if (!condition())
+            throw new TimeoutException($"waited {maxTicks} ticks for {waitingFor}");
+    }
+
+    /// <summary>Window pixels of a point on the drawing plane, through the main camera.</summary>
+    public Vector2 ScreenOf(Vector2 world) =>
+        Runtime.World.MainCamera?.WorldToScreenPoint(new Vector3(world, 0))
+        ?? throw new InvalidOperationException("the scene has no camera");
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Shared;
+
+namespace Quorvane.Game.Tests.Drawing;
+
+/// <summary>The sandbox played with a scripted finger: from a press to a falling line.</summary>
+public sealed class DrawingThroughPointerTests : IDisposable
+{
+    private static readonly Vector2 GroundPoint = new(0, -4);
+    private static readonly Vector2 SolidBoxPoint = new(1.2f, -1.2f);
+    private static readonly Vector2 NoDrawingPoint = new(-1.4f, 1.6f);
+
+    private readonly GameDriver _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private List<GameObject> Lines => _game.World.FindWithTag(Tags.Line).ToList();
+
+    [Fact]
+    public void The_tap_that_starts_the_stage_draws_no_line_even_when_the_finger_moves_on()
+    {
+        Assert.Equal(QuorvaneGamePhase.WaitStart, _game.Phase);
+        _game.Press(new Vector2(-0.5f, 3));
+        Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
+        _game.DragTo(new Vector2(0.5f, 3));
+        _game.Release();
+
+        Assert.Empty(_game.Events("stroke_started"));
+        Assert.Empty(Lines);
+        Assert.Equal(["WaitStart", "Playing"], _game.Events("phase").Select(e => e.GetProperty("phase").GetString()));
+    }
+
+    [Fact]
+    public void A_stroke_becomes_a_body_that_falls_and_rests_on_the_ground()
+    {
+        _game.StartStage();
+        _game.Stroke(new Vector2(-0.6f, -1.5f), new Vector2(0.5f, -1.5f));
+
+        var accepted = _game.Events("point_accepted").Count;
+        Assert.True(accepted >= 5, $"only {accepted} points accepted");
+        var body = Assert.Single(_game.Events("line_body"));
+        var outline = body.GetProperty("outline_points").GetInt32();
+        Assert.Equal(2 * (accepted + 1), outline);
+        Assert.Equal(0.25 * outline, body.GetProperty("mass").GetDouble(), 3);
+
+        _game.Game.RunTicks(240);
+        var line = Assert.Single(Lines);
+        var rigidbody = line.GetRequiredComponent<Rigidbody2D>();
+        Assert.True(rigidbody.Velocity.Length() < 0.05f, $"still moving at {rigidbody.Velocity}");
+        // The line's points were at y = −1.5; the ground's top is at y = −3.6 and the line is 0.05 thick.
+        Assert.InRange(line.Transform.Position.Y, -2.1f - 0.03f, -2.1f + 0.06f);
+    }
+
+    [Theory]
+    [InlineData("ground")]
+    [InlineData("solid box")]
+    [InlineData("earlier line")]
+    [InlineData("no-drawing area")]
+    public void A_press_that_begins_inside_a_collider_draws_nothing(string where)
+    {
+        _game.StartStage();
+        var start = where switch
+        {
+            "ground" => GroundPoint,
+            "solid box" => SolidBoxPoint,
+            "no-drawing area" => NoDrawingPoint,
+            _ => DrawRestingLine(),
+        };
+        var strokesBefore = _game.Events("stroke_started").Count;
+
+        _game.Stroke(start, start + new Vector2(0.3f, 0.6f));
+
+        Assert.Equal(strokesBefore, _game.Events("stroke_started").Count);
+        var area = _game.World.Find("NoDrawingArea")!.GetRequiredComponent<UndrawableAnimator>();
+        Assert.Equal(where == "no-drawing area" ? 1 : 0, area.PlayCount);
+    }
+
+    [Fact]
+    public void Dragging_across_the_solid_box_refuses_points_until_the_finger_comes_back()
+    {
+        _game.StartStage();
+        _game.Press(new Vector2(0.2f, -1.2f));
+        _game.DragTo(new Vector2(0.6f, -1.2f), 4);
+        var last = _game.Events("point_accepted")[^1];
+        Assert.Equal(0.6, last.GetProperty("x").GetDouble(), 2);
+
+        // Across the box and on behind it: nothing is added.
+        _game.DragTo(new Vector2(1.0f, -1.2f), 1);
+        _game.DragTo(new Vector2(2.2f, -1.2f), 6);
+        _game.DragTo(new Vector2(2.2f, -0.8f), 3);
+        Assert.Equal(0.6, _game.Events("point_accepted")[^1].GetProperty("x").GetDouble(), 2);
+        var reasons = _game.Events("point_refused").Select(e => e.GetProperty("reason").GetString()).ToList();
+        Assert.Equal("blocked", reasons[0]);
+        Assert.Contains("separated", reasons);
+
+        // Back within 0.2 of the last accepted point with a free path: the line goes on from there.
+        _game.DragTo(new Vector2(0.5f, -1.0f), 1);
+        _game.DragTo(new Vector2(0.5f, -0.2f), 4);
+        _game.Release();
+        Assert.Equal(-0.2, _game.Events("point_accepted")[^1].GetProperty("y").GetDouble(), 2);
+    }
+
+    [Fact]
+    public void Dragging_over_the_no_drawing_area_flashes_it_at_most_once_per_clip()
+    {
+        _game.StartStage();
+        var area = _game.World.Find("NoDrawingArea")!.GetRequiredComponent<UndrawableAnimator>();
+        _game.Press(new Vector2(-1.4f, 0.6f));
+        _game.DragTo(new Vector2(-1.4f, 0.9f), 3);
+        for (var i = 0; i < 3; i++)
+        {
+            _game.DragTo(new Vector2(-1.4f, 1.3f), 1);
+            _game.DragTo(new Vector2(-1.4f, 0.95f), 1);
+        }
+
+        Assert.True(area.IsPlaying);
+        Assert.Equal(1, area.PlayCount);
+        _game.Game.RunTicks(60);
+        _game.DragTo(new Vector2(-1.4f, 1.3f), 1);
+        Assert.Equal(2, area.PlayCount);
+    }
+
+    [Fact]
+    public void Each_finished_stroke_is_a_body_of_its_own_and_a_fallen_line_is_removed()
+    {
+        _game.StartStage();
+        _game.Stroke(new Vector2(-0.6f, 0f), new Vector2(0.2f, 0f));
+        _game.Stroke(new Vector2(-2.7f, 4f), new Vector2(-2.7f, 4.5f), new Vector2(-2.0f, 4.5f));
+        Assert.Equal(2, _game.Events("line_body").Count);
+        Assert.Equal(2, Lines.Count);
+
+        // A line drawn over the left edge misses the ground and falls out of the stage.
+        _game.Stroke(new Vector2(-2.8f, 3f), new Vector2(-2.4f, 3f));
+        _game.Game.RunUntil(() => _game.Events("line_destroyed").Count == 1, 600, "the fallen line to be removed");
+        Assert.Equal(2, Lines.Count);
+    }
+
+    [Fact]
+    public void A_tap_without_movement_makes_a_line_with_an_empty_outline()
+    {
+        _game.StartStage();
+        _game.Tap(new Vector2(0, 2));
+
+        var body = Assert.Single(_game.Events("line_body"));
+        Assert.Equal(0, body.GetProperty("outline_points").GetInt32());
+        Assert.Single(Lines);
+        _game.Game.RunTicks(5);
+    }
+
+    private Vector2 DrawRestingLine()
+    {
+        _game.Stroke(new Vector2(-0.6f, -3f), new Vector2(0.4f, -3f));
+        _game.Game.RunTicks(120);
+        var line = Lines.Single();
+        return new Vector2(-0.1f, line.Transform.Position.Y - 3f);
+    }
+}

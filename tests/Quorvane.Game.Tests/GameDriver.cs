@@ -1,0 +1,79 @@
+using System.Numerics;
+using System.Text.Json;
+using Quorvane.Engine.Objects;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Hosting;
+
+namespace Quorvane.Game.Tests;
+
+/// <summary>The headless game with a finger that works in world units, and its trace.</summary>
+internal sealed class GameDriver : IDisposable
+{
+    private readonly StringWriter _trace = new();
+
+    public GameDriver(int seed = 0)
+    {
+        Game = new HeadlessGame(_trace, seed);
+        Game.RunUntil(() => Game.Runtime.Scenes.Current is not null, 10, "the first scene");
+    }
+
+    public HeadlessGame Game { get; }
+    public World World => Game.Runtime.World;
+    public T Resolve<T>() where T : notnull => Game.Runtime.Scenes.Current!.Resolve<T>();
+    public QuorvaneGamePhase Phase => Resolve<IGamePhasePresenter>().Phase();
+
+    public void Press(Vector2 world)
+    {
+        Game.Pointer.Press(Game.ScreenOf(world));
+        Game.RunTicks(1);
+    }
+
+    /// <summary>Moves the held finger to <paramref name="world"/> in <paramref name="steps"/> ticks.</summary>
+    public void DragTo(Vector2 world, int steps = 10)
+    {
+        var from = Game.Runtime.Pointer.Position;
+        var to = Game.ScreenOf(world);
+        for (var i = 1; i <= steps; i++)
+        {
+            Game.Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            Game.RunTicks(1);
+        }
+    }
+
+    public void Release()
+    {
+        Game.Pointer.Release();
+        Game.RunTicks(1);
+    }
+
+    public void Tap(Vector2 world)
+    {
+        Press(world);
+        Release();
+    }
+
+    /// <summary>Taps the stage to leave WaitStart.</summary>
+    public void StartStage()
+    {
+        Tap(new Vector2(0, 3));
+        Assert.Equal(QuorvaneGamePhase.Playing, Phase);
+    }
+
+    public void Stroke(params Vector2[] points)
+    {
+        Press(points[0]);
+        foreach (var p in points.Skip(1))
+            DragTo(p);
+        Release();
+    }
+
+    public IReadOnlyList<JsonElement> Events(string name) =>
+        _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == name)
+            .ToList();
+
+    public string TraceText => _trace.ToString();
+
+    public void Dispose() => Game.Dispose();
+}
