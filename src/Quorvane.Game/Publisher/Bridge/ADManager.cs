@@ -1,0 +1,78 @@
+using Microsoft.Extensions.Logging;
+
+namespace Quorvane.Game.Publisher.Bridge;
+
+/// <summary>Ads of the channel SDK: readiness, rewarded videos with their results, native and plain ads.</summary>
+public static class ADManager
+{
+    private static readonly Dictionary<string, Action<bool>> Callbacks = [];
+
+    /// <summary>True while a rewarded video plays; the sound stays muted meanwhile.</summary>
+    public static bool SoundMuted { get; private set; }
+
+    public static event Action<bool>? SoundMuteChanged;
+
+    public static bool IsAdReady(string adName)
+    {
+        var ready = ChannelBridge.Host.IsAdReady(adName);
+        ChannelBridge.Traced("isAdReady", adName, ready);
+        return ready;
+    }
+
+    /// <summary>Opens a placement if it is ready; a callback waits for the host's answer, with the sound muted.</summary>
+    public static void OpenAd(string adName, Action<bool>? callBackFun = null)
+    {
+        ChannelBridge.Log.LogInformation("ADManger OpenAd : {AdName}", adName);
+        if (!ChannelBridge.Host.IsAdReady(adName))
+            return;
+        if (callBackFun is not null)
+        {
+            SetMuted(true);
+            Callbacks[adName] = Callbacks.TryGetValue(adName, out var earlier) ? earlier + callBackFun : callBackFun;
+        }
+
+        ChannelBridge.Traced("openAd", adName, null);
+        ChannelBridge.Host.OpenAd(adName);
+    }
+
+    /// <summary>The host's answer to a video: "placement#true" or "placement#false".</summary>
+    public static void VideoCallBack(string param)
+    {
+        var separator = param.LastIndexOf('#');
+        var adName = separator < 0 ? param : param[..separator];
+        var finished = separator >= 0 && string.Equals(param[(separator + 1)..], "true", StringComparison.OrdinalIgnoreCase);
+        ChannelBridge.Traced("videoCallBack", adName, finished);
+        if (!Callbacks.Remove(adName, out var callback))
+            return;
+        SetMuted(false);
+        callback(finished);
+    }
+
+    public static void OpenNativeAd(Rect rect, string adName)
+    {
+        ChannelBridge.Traced("openYsAd", adName, null);
+        ChannelBridge.Host.OpenNativeAd(adName, rect.Width, rect.Height, rect.X, rect.Y);
+    }
+
+    public static void CloseAd(string adName)
+    {
+        ChannelBridge.Log.LogInformation("ADManger CloseAd : {AdName}", adName);
+        ChannelBridge.Traced("closeAd", adName, null);
+        ChannelBridge.Host.CloseAd(adName);
+    }
+
+    internal static void Reset()
+    {
+        Callbacks.Clear();
+        SoundMuted = false;
+    }
+
+    private static void SetMuted(bool muted)
+    {
+        SoundMuted = muted;
+        SoundMuteChanged?.Invoke(muted);
+    }
+
+    /// <summary>A panel's rectangle in screen pixels.</summary>
+    public readonly record struct Rect(int X, int Y, int Width, int Height);
+}
