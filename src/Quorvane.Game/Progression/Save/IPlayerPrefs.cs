@@ -1,0 +1,26 @@
+namespace Quorvane.Game.Progression.Save;
+
+/// <summary>The save store of the stage progress.</summary>
+public interface IPlayerPrefs
+{
+    /// <summary>Clears the whole settings store, prefixed keys or not.</summary>
+    void DeleteAll();
+
+    void DeleteKey(string key);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetFloat(string key, float value);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void Save();
+}
