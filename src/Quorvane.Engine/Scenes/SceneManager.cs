@@ -17,6 +17,7 @@ public sealed class SceneManager : IDisposable
     private readonly Trace _trace;
     private readonly ILogger _log;
     private readonly Subject<string> _sceneLoaded = new();
+    private readonly Dictionary<string, IScene> _byName = [];
     private (IScene Scene, TaskCompletionSource Done)? _pending;
     private readonly int _seed;
     private int _loadCount;
@@ -37,6 +38,15 @@ public sealed class SceneManager : IDisposable
     public int LoadCount => _loadCount;
 
     public Observable<string> ObservableSceneLoaded => _sceneLoaded;
+
+    /// <summary>Makes <paramref name="scene"/> loadable by its name.</summary>
+    public void Register(IScene scene) => _byName[scene.Name] = scene;
+
+    /// <summary>Asks for the registered scene named <paramref name="name"/>.</summary>
+    public Task LoadAsync(string name) =>
+        _byName.TryGetValue(name, out var scene)
+            ? LoadAsync(scene)
+            : throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));
 
     /// <summary>Asks for <paramref name="scene"/>; completes once it has been built. A later request replaces an earlier pending one.</summary>
     public Task LoadAsync(IScene scene)
