@@ -11,7 +11,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
 {
     public const string FileName = "settings.db";
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly SettingsDatabase _database;
     private readonly ILogger _log;
@@ -118,7 +118,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            StrictUtf8.GetByteCount(text);
+            _strictUtf8.GetByteCount(text);
         }
         catch (EncoderFallbackException)
         {
