@@ -1,0 +1,128 @@
+using System.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Quorvane.Engine.Storage;
+
+/// <summary>
+/// <see cref="ISettingsStore"/> over <see cref="SettingsDatabase"/>: every value is held in memory, changes are
+/// queued until <see cref="Save"/>. Unsaved changes are discarded on dispose.
+/// </summary>
+public sealed class SettingsStore : ISettingsStore, IDisposable
+{
+    public const string FileName = "settings.db";
+
+    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly SettingsDatabase _database;
+    private readonly ILogger _log;
+    private readonly Dictionary<string, object> _values;
+
+    // A null value is a pending delete.
+    private readonly Dictionary<string, object?> _pending = [];
+    private bool _deleteAllPending;
+
+    public SettingsStore(string databasePath, ILogger<SettingsStore> log)
+    {
+        _log = log;
+        (_database, _values) = SettingsDatabase.Open(databasePath, log);
+    }
+
+    /// <summary>Opens <see cref="FileName"/> in <paramref name="dataFolder"/>, creating the folder if needed.</summary>
+    public static SettingsStore OpenInFolder(string dataFolder, ILogger<SettingsStore> log)
+    {
+        Directory.CreateDirectory(dataFolder);
+        return new SettingsStore(Path.Combine(dataFolder, FileName), log);
+    }
+
+    public event Action<string, object>? Written;
+
+    public event Action<int>? Saved;
+
+    public int GetInt(string key, int defaultValue) => Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue) => Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value)
+    {
+        // SQLite stores NaN as NULL, so it could not be read back.
+        if (float.IsNaN(value))
+            throw new ArgumentException($"setting '{key}' cannot be NaN", nameof(value));
+        Set(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        RequireStorableText(value, nameof(value));
+        Set(key, value);
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(CheckedKey(key));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(CheckedKey(key)))
+            _pending[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _pending.Clear();
+        _deleteAllPending = true;
+    }
+
+    public void Save()
+    {
+        var changes = PendingChanges;
+        if (changes == 0)
+            return;
+        _database.Commit(_deleteAllPending, _pending);
+        _pending.Clear();
+        _deleteAllPending = false;
+        Saved?.Invoke(changes);
+    }
+
+    public void Dispose()
+    {
+        if (PendingChanges > 0)
+            _log.LogWarning("discarding {Count} unsaved setting changes", PendingChanges);
+        _database.Dispose();
+    }
+
+    private int PendingChanges => _pending.Count + (_deleteAllPending ? 1 : 0);
+
+    private T Get<T>(string key, T defaultValue) =>
+        _values.TryGetValue(CheckedKey(key), out var value) && value is T typed ? typed : defaultValue;
+
+    private void Set(string key, object value)
+    {
+        RequireStorableText(CheckedKey(key), nameof(key));
+        _values[key] = value;
+        _pending[key] = value;
+        Written?.Invoke(key, value);
+    }
+
+    private static string CheckedKey(string key)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        return key;
+    }
+
+    // SQLite keeps text as UTF-8; a lone surrogate would come back as a different string.
+    private static void RequireStorableText(string text, string paramName)
+    {
+        try
+        {
+            _strictUtf8.GetByteCount(text);
+        }
+        catch (EncoderFallbackException)
+        {
+            throw new ArgumentException("a setting key or text value cannot hold a lone surrogate", paramName);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Storage;
+
+namespace Quorvane.Engine.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_held_folder_refuses_a_second_lock_with_a_clear_error_until_released()
+    {
+        var log = new RecordingLogger<DataFolderLock>();
+        var first = DataFolderLock.TryAcquire(_folder.Root, log);
+        Assert.NotNull(first);
+
+        Assert.Null(DataFolderLock.TryAcquire(_folder.Root, log));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(_folder.Root, error);
+        Assert.Contains("another running copy", error);
+
+        first.Dispose();
+        using var second = DataFolderLock.TryAcquire(_folder.Root, log);
+        Assert.NotNull(second);
+        Assert.Single(log.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lock_file_nobody_holds_does_not_block(bool leftByACrashedRun)
+    {
+        var folder = Path.Combine(_folder.Root, "data");
+        if (leftByACrashedRun)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, DataFolderLock.FileName), "stale");
+        }
+
+        using var folderLock = DataFolderLock.TryAcquire(folder, NullLogger<DataFolderLock>.Instance);
+
+        Assert.NotNull(folderLock);
+        Assert.Equal(Path.Combine(folder, DataFolderLock.FileName), folderLock.LockFilePath);
+    }
+}
