@@ -63,13 +63,14 @@ public sealed class GameRuntime : IDisposable
     public void Step() => Sync.RunInside(() =>
     {
         Tick++;
+        Frames.BeginFrame(Tick);
         Pointer.Update(_pointerSource.Sample(Tick));
         Clock.Advance(TickSeconds);
         World.StartPending();
         if (Clock.DeltaTime > 0f)
             World.Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
-        Frames.Run(Tick);
+        Frames.Run();
         Time.ReleaseNextFrameWaits();
         Clock.RunDueTimers();
         Sync.Pump();

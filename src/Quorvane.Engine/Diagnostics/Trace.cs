@@ -10,7 +10,7 @@ namespace Quorvane.Engine.Diagnostics;
 /// </summary>
 public sealed class Trace : IDisposable
 {
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TextWriter? _writer;
     private readonly Func<long> _tick;
@@ -30,7 +30,7 @@ public sealed class Trace : IDisposable
         if (_writer is null)
             return;
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Options))
+        using (var json = new Utf8JsonWriter(buffer, _options))
         {
             json.WriteStartObject();
             json.WriteNumber("tick", _tick());

@@ -11,7 +11,7 @@ namespace Quorvane.Engine.Injection;
 /// </summary>
 public sealed class DiContainer : IKeyedServiceProvider, IDisposable
 {
-    private static readonly ConcurrentDictionary<Type, InjectMember[]> MembersByType = new();
+    private static readonly ConcurrentDictionary<Type, InjectMember[]> _membersByType = new();
 
     private readonly List<ServiceDescriptor> _visible = [];
     private readonly List<object> _owned = [];
@@ -114,7 +114,7 @@ public sealed class DiContainer : IKeyedServiceProvider, IDisposable
     /// <summary>Fills every [Inject] field, property and method of <paramref name="target"/>.</summary>
     public void Inject(object target)
     {
-        foreach (var member in MembersByType.GetOrAdd(target.GetType(), FindMembers))
+        foreach (var member in _membersByType.GetOrAdd(target.GetType(), FindMembers))
             member.Apply(target, this);
     }
 

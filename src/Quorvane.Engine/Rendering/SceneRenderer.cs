@@ -13,7 +13,7 @@ public static class SceneRenderer
         foreach (var r in world.FindComponents<MeshRenderer>())
         {
             if (r.Mesh is { IndexCount: > 0 } mesh)
-                backend.DrawMesh(mesh, r.Transform.LocalToWorld, r.SharedMaterial ?? DefaultMaterial);
+                backend.DrawMesh(mesh, r.Transform.LocalToWorld, r.SharedMaterial ?? _defaultMaterial);
         }
 
         foreach (var s in world.FindComponents<SpriteRenderer>().OrderBy(s => s.SortingOrder))
@@ -23,5 +23,5 @@ public static class SceneRenderer
         backend.EndFrame();
     }
 
-    private static readonly Material DefaultMaterial = new("Default", Rgba.White);
+    private static readonly Material _defaultMaterial = new("Default", Rgba.White);
 }

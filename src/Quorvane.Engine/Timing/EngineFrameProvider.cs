@@ -12,9 +12,12 @@ public sealed class EngineFrameProvider : FrameProvider
 
     public override void Register(IFrameRunnerWorkItem callback) => _items.Add(callback);
 
-    internal void Run(long frame)
+    /// <summary>The frame count follows the tick from the start of each tick.</summary>
+    internal void BeginFrame(long frame) => _frame = frame;
+
+    internal void Run()
     {
-        _frame = frame;
+        var frame = _frame;
         var count = _items.Count;
         for (var i = 0; i < count; i++)
         {

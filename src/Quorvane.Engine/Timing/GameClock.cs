@@ -6,7 +6,7 @@ namespace Quorvane.Engine.Timing;
 /// </summary>
 public sealed class GameClock : TimeProvider
 {
-    private static readonly DateTimeOffset Epoch = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset _epoch = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private readonly List<GameTimer> _timers = [];
     private long _sequence;
@@ -24,7 +24,7 @@ public sealed class GameClock : TimeProvider
     /// <summary>Multiplier of game time against the fixed tick; 0 pauses game time.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    public override DateTimeOffset GetUtcNow() => Epoch + Elapsed;
+    public override DateTimeOffset GetUtcNow() => _epoch + Elapsed;
 
     public override long GetTimestamp() => Elapsed.Ticks;
 

@@ -12,7 +12,7 @@ public sealed class UndrawableAnimator : Component
     /// <summary>Length of the flash in seconds.</summary>
     public const float ClipLength = 0.6f;
 
-    private static readonly Rgba FlashColor = Rgba.FromHex("#ff5a4e");
+    private static readonly Rgba _flashColor = Rgba.FromHex("#ff5a4e");
 
     private MeshRenderer? _renderer;
     private Rgba _baseColor;
@@ -57,7 +57,7 @@ public sealed class UndrawableAnimator : Component
         var t = Math.Clamp((World.Clock.Time - start) / ClipTime, 0f, 1f);
         // Two quick pulses that fade out over the clip.
         var pulse = MathF.Abs(MathF.Sin(t * MathF.PI * 2f)) * (1f - t);
-        _renderer.Material.Color = Lerp(_baseColor, FlashColor, pulse);
+        _renderer.Material.Color = Lerp(_baseColor, _flashColor, pulse);
     }
 
     private static Rgba Lerp(Rgba a, Rgba b, float t) =>

@@ -5,7 +5,7 @@ namespace Quorvane.Game.Publisher;
 /// <summary>The publisher configuration; its field names are the keys of the configuration text.</summary>
 public sealed class ZdConfig
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions _json = new() { IncludeFields = true };
 
     public string channel = eChannel.oppo;
     public bool enableDebug;
@@ -16,7 +16,7 @@ public sealed class ZdConfig
 
     /// <summary>Fields present in <paramref name="text"/> overwrite the defaults; absent ones keep them.</summary>
     public static ZdConfig Parse(string text) =>
-        JsonSerializer.Deserialize<ZdConfig>(text, Json) ?? throw new JsonException("the configuration text is null");
+        JsonSerializer.Deserialize<ZdConfig>(text, _json) ?? throw new JsonException("the configuration text is null");
 
-    public string ToText() => JsonSerializer.Serialize(this, Json);
+    public string ToText() => JsonSerializer.Serialize(this, _json);
 }

@@ -10,7 +10,7 @@ namespace Quorvane.Game.Drawing.LineModel;
 /// </summary>
 public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
 {
-    private static readonly int[] FirstSegment =
+    private static readonly int[] _firstSegment =
     [
         0, 1, 3, 0, 3, 2,
         0, 2, 4, 2, 6, 4,
@@ -21,7 +21,7 @@ public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
     ];
 
     // Offsets from s, the first vertex of the new cross-section.
-    private static readonly int[] NextSegment =
+    private static readonly int[] _nextSegment =
     [
         -4, -2, 0, -2, 2, 0,
         -4, 0, -3, -3, 0, 1,
@@ -55,13 +55,13 @@ public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
             case 1:
                 AppendCrossSection(_points[0], _points[0], point);
                 AppendCrossSection(point, _points[0], point);
-                _triangles.AddRange(FirstSegment);
+                _triangles.AddRange(_firstSegment);
                 ApplyMesh();
                 break;
             default:
                 var s = 4 * _points.Count;
                 AppendCrossSection(point, _points[^1], point);
-                foreach (var offset in NextSegment)
+                foreach (var offset in _nextSegment)
                     _triangles.Add(s + offset);
                 ApplyMesh();
                 break;

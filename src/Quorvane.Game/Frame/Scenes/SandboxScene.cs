@@ -17,10 +17,10 @@ public sealed class SandboxScene : IScene
 {
     public const string SceneName = "Sandbox";
 
-    private static readonly Material GroundMaterial = new("GroundMaterial", Rgba.FromHex("#7a9a56"));
-    private static readonly Material SolidMaterial = new("SolidMaterial", Rgba.FromHex("#8d6e63"));
-    private static readonly Material LooseMaterial = new("LooseMaterial", Rgba.FromHex("#f2b134")) { Glossiness = 0.4f };
-    private static readonly Material UndrawableMaterial = new(UndrawableAdapter.MaterialName, Rgba.FromHex("#e5737399"), Shading.Unlit);
+    private static readonly Material _groundMaterial = new("_groundMaterial", Rgba.FromHex("#7a9a56"));
+    private static readonly Material _solidMaterial = new("_solidMaterial", Rgba.FromHex("#8d6e63"));
+    private static readonly Material _looseMaterial = new("_looseMaterial", Rgba.FromHex("#f2b134")) { Glossiness = 0.4f };
+    private static readonly Material _undrawableMaterial = new(UndrawableAdapter.MaterialName, Rgba.FromHex("#e5737399"), Shading.Unlit);
 
     public string Name => SceneName;
 
@@ -36,13 +36,13 @@ public sealed class SandboxScene : IScene
     public static Template Stage() => new("SandboxStage", (world, parent) =>
     {
         var stage = world.CreateObject("SandboxStage", parent);
-        SceneBuilding.Box(world, "Ground", new Vector2(0, -4.2f), new Vector2(5.6f, 1.2f), GroundMaterial, stage.Transform).Tag = Tags.Ground;
-        SceneBuilding.Box(world, "SolidBox", new Vector2(1.2f, -1.2f), new Vector2(0.8f, 2.2f), SolidMaterial, stage.Transform).Tag = Tags.Ground;
-        var area = SceneBuilding.Box(world, "NoDrawingArea", new Vector2(-1.4f, 1.6f), new Vector2(1.6f, 1.2f), UndrawableMaterial, stage.Transform, depth: 0.1f);
+        SceneBuilding.Box(world, "Ground", new Vector2(0, -4.2f), new Vector2(5.6f, 1.2f), _groundMaterial, stage.Transform).Tag = Tags.Ground;
+        SceneBuilding.Box(world, "SolidBox", new Vector2(1.2f, -1.2f), new Vector2(0.8f, 2.2f), _solidMaterial, stage.Transform).Tag = Tags.Ground;
+        var area = SceneBuilding.Box(world, "NoDrawingArea", new Vector2(-1.4f, 1.6f), new Vector2(1.6f, 1.2f), _undrawableMaterial, stage.Transform, depth: 0.1f);
         area.Layer = Layers.UndrawableArea;
         foreach (var (x, y) in new[] { (-1.8f, -3.2f), (2.2f, 0.4f) })
         {
-            var loose = SceneBuilding.Box(world, "LooseBox", new Vector2(x, y), new Vector2(0.5f, 0.5f), LooseMaterial, stage.Transform);
+            var loose = SceneBuilding.Box(world, "LooseBox", new Vector2(x, y), new Vector2(0.5f, 0.5f), _looseMaterial, stage.Transform);
             loose.Tag = Tags.Rigid;
             loose.AddComponent<Rigidbody2D>().Mass = 1f;
         }
