@@ -10,9 +10,9 @@ namespace Quorvane.Game.Tests.Drawing;
 /// <summary>The sandbox played with a scripted finger: from a press to a falling line.</summary>
 public sealed class DrawingThroughPointerTests : IDisposable
 {
-    private static readonly Vector2 GroundPoint = new(0, -4);
-    private static readonly Vector2 SolidBoxPoint = new(1.2f, -1.2f);
-    private static readonly Vector2 NoDrawingPoint = new(-1.4f, 1.6f);
+    private static readonly Vector2 _groundPoint = new(0, -4);
+    private static readonly Vector2 _solidBoxPoint = new(1.2f, -1.2f);
+    private static readonly Vector2 _noDrawingPoint = new(-1.4f, 1.6f);
 
     private readonly GameDriver _game = new();
 
@@ -65,9 +65,9 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.StartStage();
         var start = where switch
         {
-            "ground" => GroundPoint,
-            "solid box" => SolidBoxPoint,
-            "no-drawing area" => NoDrawingPoint,
+            "ground" => _groundPoint,
+            "solid box" => _solidBoxPoint,
+            "no-drawing area" => _noDrawingPoint,
             _ => DrawRestingLine(),
         };
         var strokesBefore = _game.Events("stroke_started").Count;

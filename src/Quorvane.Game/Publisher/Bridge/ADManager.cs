@@ -5,7 +5,7 @@ namespace Quorvane.Game.Publisher.Bridge;
 /// <summary>Ads of the channel SDK: readiness, rewarded videos with their results, native and plain ads.</summary>
 public static class ADManager
 {
-    private static readonly Dictionary<string, Action<bool>> Callbacks = [];
+    private static readonly Dictionary<string, Action<bool>> _callbacks = [];
 
     /// <summary>True while a rewarded video plays; the sound stays muted meanwhile.</summary>
     public static bool SoundMuted { get; private set; }
@@ -28,7 +28,7 @@ public static class ADManager
         if (callBackFun is not null)
         {
             SetMuted(true);
-            Callbacks[adName] = Callbacks.TryGetValue(adName, out var earlier) ? earlier + callBackFun : callBackFun;
+            _callbacks[adName] = _callbacks.TryGetValue(adName, out var earlier) ? earlier + callBackFun : callBackFun;
         }
 
         ChannelBridge.Traced("openAd", adName, null);
@@ -42,7 +42,7 @@ public static class ADManager
         var adName = separator < 0 ? param : param[..separator];
         var finished = separator >= 0 && string.Equals(param[(separator + 1)..], "true", StringComparison.OrdinalIgnoreCase);
         ChannelBridge.Traced("videoCallBack", adName, finished);
-        if (!Callbacks.Remove(adName, out var callback))
+        if (!_callbacks.Remove(adName, out var callback))
             return;
         SetMuted(false);
         callback(finished);
@@ -63,7 +63,7 @@ public static class ADManager
 
     internal static void Reset()
     {
-        Callbacks.Clear();
+        _callbacks.Clear();
         SoundMuted = false;
     }
 
