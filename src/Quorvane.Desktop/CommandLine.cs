@@ -33,9 +33,13 @@ public static class CommandLine
         {
             return parsed.Invoke();
         }
-        catch (Exception e) when (e is PointerScriptException or UsageException)
+        catch (PointerScriptException e)
         {
             return Fail(e.Message);
+        }
+        catch (HostException e)
+        {
+            return Fail(e.Message, e.ExitCode);
         }
     }
 
@@ -43,7 +47,7 @@ public static class CommandLine
     {
         var frames = r.GetValue(Frames);
         if (frames is < 0)
-            throw new UsageException("--frames must be 0 or more");
+            throw new HostException("--frames must be 0 or more");
         return new RunOptions(
             r.GetValue(Headless),
             frames,
@@ -56,10 +60,10 @@ public static class CommandLine
 
     private static int Play(RunOptions options) => options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
 
-    private static int Fail(string message)
+    private static int Fail(string message, int exitCode = UsageError)
     {
         Console.Error.WriteLine($"quorvane: {message}");
-        return UsageError;
+        return exitCode;
     }
 
     /// <summary>$XDG_DATA_HOME/quorvane, else ~/.local/share/quorvane.</summary>
@@ -72,6 +76,3 @@ public static class CommandLine
         return Path.Combine(root, "quorvane");
     }
 }
-
-/// <summary>A command line that cannot be carried out; its message is shown as it is.</summary>
-public sealed class UsageException(string message) : Exception(message);

@@ -8,7 +8,7 @@ public static class HeadlessHost
     public static int Run(RunOptions options)
     {
         if (options.Screenshot is not null)
-            throw new UsageException("--screenshot needs a window; drop --headless");
+            throw new HostException("--screenshot needs a window; drop --headless");
         using var session = new Session(options, _ => new IdlePointerSource(), 540, 960);
         while (!session.Finished)
             session.Runtime.Step();

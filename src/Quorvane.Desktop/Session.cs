@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Storage;
 using Quorvane.Game.Hosting;
 
 namespace Quorvane.Desktop;
@@ -10,6 +11,7 @@ namespace Quorvane.Desktop;
 public sealed class Session : IDisposable
 {
     private readonly StreamWriter? _trace;
+    private readonly DataFolderLock _lock;
 
     public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight)
     {
@@ -19,10 +21,12 @@ public sealed class Session : IDisposable
             .AddSimpleConsole(c => c.SingleLine = true)
             .AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace)
             .AddProvider(new FileLoggerProvider(Path.Combine(options.DataDir, "logs", "quorvane.log"))));
+        _lock = DataFolderLock.TryAcquire(options.DataDir, Logging.CreateLogger<DataFolderLock>())
+            ?? throw new HostException($"another copy of the game is running with the data folder {options.DataDir}", HostException.AlreadyRunning);
         var screen = new Screen(screenWidth, screenHeight);
         var pointer = options.Script is null ? livePointer(screen) : PointerScript.Load(options.Script, screen);
         _trace = options.Trace is null ? null : OpenTrace(options.Trace);
-        Runtime = QuorvaneGame.Create(new EngineOptions
+        Game = new QuorvaneGame(new EngineOptions
         {
             Logging = Logging,
             Pointer = pointer,
@@ -37,14 +41,16 @@ public sealed class Session : IDisposable
 
     public RunOptions Options { get; }
     public ILoggerFactory Logging { get; }
-    public GameRuntime Runtime { get; }
+    public QuorvaneGame Game { get; }
+    public GameRuntime Runtime => Game.Runtime;
 
     /// <summary>True once the requested number of ticks has run or the game asked to quit.</summary>
     public bool Finished => Runtime.Lifetime.QuitRequested || (Options.Frames is { } n && Runtime.Tick >= n);
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        Game.Dispose();
+        _lock.Dispose();
         Logging.Dispose();
     }
 
@@ -56,7 +62,7 @@ public sealed class Session : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot write trace file {path}: {e.Message}");
+            throw new HostException($"cannot write trace file {path}: {e.Message}");
         }
     }
 }

@@ -9,20 +9,30 @@ namespace Quorvane.Game.Hosting;
 /// <summary>The game with no window, driven tick by tick: for tests, tools and benchmarks.</summary>
 public sealed class HeadlessGame : IDisposable
 {
+    private readonly string? _ownDataDir;
+    private readonly QuorvaneGame _game;
+
+    /// <summary>Without <paramref name="dataDir"/> the game gets a fresh data folder, removed on dispose.</summary>
     public HeadlessGame(TextWriter? trace = null, int seed = 0, ILoggerFactory? logging = null, string? dataDir = null)
     {
-        Runtime = QuorvaneGame.Create(new EngineOptions
+        if (dataDir is null)
+        {
+            _ownDataDir = Path.Combine(Path.GetTempPath(), "quorvane-headless", Guid.NewGuid().ToString("N"));
+            dataDir = _ownDataDir;
+        }
+
+        _game = new QuorvaneGame(new EngineOptions
         {
             Logging = logging ?? NullLoggerFactory.Instance,
             Pointer = Pointer,
             Trace = trace,
             Seed = seed,
-            DataDir = dataDir ?? ".",
+            DataDir = dataDir,
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
         });
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => _game.Runtime;
     public ManualPointerSource Pointer { get; } = new();
 
     public void RunTicks(int ticks)
@@ -50,5 +60,10 @@ public sealed class HeadlessGame : IDisposable
         Runtime.World.MainCamera?.WorldToScreenPoint(new Vector3(world, 0))
         ?? throw new InvalidOperationException("the scene has no camera");
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        if (_ownDataDir is not null)
+            Directory.Delete(_ownDataDir, recursive: true);
+    }
 }

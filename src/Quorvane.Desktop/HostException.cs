@@ -1,0 +1,9 @@
+namespace Quorvane.Desktop;
+
+/// <summary>A run that cannot go ahead; its message is shown as one line and the program exits with the code.</summary>
+public sealed class HostException(string message, int exitCode = CommandLine.UsageError) : Exception(message)
+{
+    public const int AlreadyRunning = 1;
+
+    public int ExitCode { get; } = exitCode;
+}
