@@ -1,0 +1,9 @@
+using Quorvane.Game.Publisher.Bridge;
+
+namespace Quorvane.Game.Hosting;
+
+/// <summary>What a host decides for the game beyond the engine: the channel host and the ad SDK.</summary>
+public sealed record GameOptions
+{
+    public ChannelHostOptions ChannelHost { get; init; } = new();
+}
