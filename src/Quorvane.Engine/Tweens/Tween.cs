@@ -9,6 +9,10 @@ namespace Quorvane.Engine.Tweens;
 /// </summary>
 public sealed class Tween
 {
+    // Game time moves in 100 ns steps, so 60 ticks fall a few µs short of a second; this close to the
+    // end counts as the end.
+    private const double EndSlackSeconds = 1e-4;
+
     private readonly float _from;
     private readonly float _to;
     private readonly double _duration;
@@ -103,7 +107,7 @@ public sealed class Tween
         var running = (now - _start).TotalSeconds - _delay;
         if (running < 0)
             return;
-        if (_loops != -1 && running >= _duration * _loops)
+        if (_loops != -1 && running >= _duration * _loops - EndSlackSeconds)
         {
             Finish();
             return;
