@@ -67,7 +67,9 @@ public sealed class UiEventSystem : Component
                 if (graphic.RaycastTarget
                     && CanvasGroup.StateOf(graphic.GameObject).BlocksRaycasts
                     && graphic.RectTransform.ScreenRect.Contains(screenPosition))
+                {
                     yield return graphic;
+                }
             }
         }
     }

@@ -126,6 +126,17 @@ public class CanvasDrawingTests
         Assert.Same(image.Texture, drawn.Texture);
     }
 
+    [Fact]
+    public void AGraphicOnAPlainObjectGetsACentredRectTransform()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.AddCanvas();
+
+        ui.World.CreateObject("Dot", canvas.Transform).AddComponent<Image>();
+
+        Assert.Equal(new ScreenRect(325, 617, 100, 100), Assert.Single(Render(ui).Rects).Rect);
+    }
+
     private static Image Image(UiFixture ui, Component parent, Rgba color)
     {
         var image = ui.Add<Image>("Image", parent, 0, 0, 100, 100);
