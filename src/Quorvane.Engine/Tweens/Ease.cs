@@ -1,0 +1,10 @@
+namespace Quorvane.Engine.Tweens;
+
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+    OutBounce,
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quorvane.Engine.Injection;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>
+/// Feeds the pointer to buttons and answers what the pointer is over. <see cref="IsPointerOverUi(Vector2)"/>
+/// is a pure raycast, so game code may ask it in any Update of the tick a press begins, before or after
+/// this system has handled that press.
+/// </summary>
+public sealed class UiEventSystem : Component
+{
+    private Button? _pressed;
+
+    [Inject]
+    public Pointer? Pointer { get; set; }
+
+    /// <summary>Hit elements under <paramref name="screenPosition"/> (window pixels), top-most first.</summary>
+    public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPosition) => Hits(screenPosition).ToList();
+
+    public bool IsPointerOverUi(Vector2 screenPosition) => Hits(screenPosition).Any();
+
+    public bool IsPointerOverUi() => IsPointerOverUi(RequiredPointer.Position);
+
+    protected internal override void Update()
+    {
+        var pointer = RequiredPointer;
+        if (pointer.Began)
+        {
+            _pressed = ButtonAt(pointer.Position);
+            _pressed?.Press();
+        }
+        else if (pointer.Released && _pressed is { } pressed)
+        {
+            _pressed = null;
+            pressed.Release(click: ButtonAt(pointer.Position) == pressed);
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        _pressed?.Release(click: false);
+        _pressed = null;
+    }
+
+    private Pointer RequiredPointer =>
+        Pointer ?? throw new InvalidOperationException($"the UiEventSystem on '{GameObject.Name}' has no Pointer: inject it or set it");
+
+    // The top-most hit decides: a button covered by another element is not pressed through it.
+    private Button? ButtonAt(Vector2 screenPosition)
+    {
+        var button = Hits(screenPosition).FirstOrDefault()?.GameObject.GetComponentInParent<Button>();
+        return button is { IsInteractable: true } ? button : null;
+    }
+
+    private IEnumerable<Graphic> Hits(Vector2 screenPosition)
+    {
+        // Reversed stable order: the canvas drawn last is hit first, as are its last-drawn elements.
+        foreach (var canvas in World.FindComponents<Canvas>().OrderBy(c => c.SortOrder).Reverse())
+        {
+            var graphics = canvas.GraphicsInDrawOrder();
+            for (var i = graphics.Count - 1; i >= 0; i--)
+            {
+                var graphic = graphics[i];
+                if (graphic.RaycastTarget
+                    && CanvasGroup.StateOf(graphic.GameObject).BlocksRaycasts
+                    && graphic.RectTransform.ScreenRect.Contains(screenPosition))
+                {
+                    yield return graphic;
+                }
+            }
+        }
+    }
+}

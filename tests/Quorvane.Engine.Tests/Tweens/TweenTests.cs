@@ -1,0 +1,220 @@
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tests.UI;
+using Quorvane.Engine.Tweens;
+using Quorvane.Engine.UI;
+
+namespace Quorvane.Engine.Tests.Tweens;
+
+/// <summary>Ticks are 1/60 s: a 0.5 s tween ends on its 30th tick.</summary>
+public class TweenTests
+{
+    private const float Linear = 1e-5f;
+
+    [Fact]
+    public void ALinearFadeHasItsValueAtEveryKnownTickAndCompletesOnce()
+    {
+        using var ui = new UiFixture();
+        var group = ui.World.CreateObject("Panel").AddComponent<CanvasGroup>();
+        var completions = 0;
+        var tween = group.Fade(0f, 0.5f).OnComplete(() => completions++);
+
+        ui.Step(6);
+        Assert.Equal(0.8f, group.Alpha, Linear);
+        ui.Step(9);
+        Assert.Equal(0.5f, group.Alpha, Linear);
+        ui.Step(14);
+        Assert.Equal(1f / 30f, group.Alpha, Linear);
+        Assert.Equal(0, completions);
+        ui.Step();
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(1, completions);
+        Assert.False(tween.IsActive);
+        group.Alpha = 0.7f;
+        ui.Step(10);
+        Assert.Equal(0.7f, group.Alpha);
+        Assert.Equal(1, completions);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InSine, 0.2928932f)]
+    [InlineData(Ease.OutSine, 0.7071068f)]
+    [InlineData(Ease.InOutSine, 0.5f)]
+    [InlineData(Ease.OutBounce, 0.765625f)]
+    public void AnEasedFadeIsHalfwayAlongItsCurveAtHalfTimeAndEndsExactlyOnTarget(Ease ease, float atHalfTime)
+    {
+        using var ui = new UiFixture();
+        var image = ui.Add<Image>("Flash", ui.AddCanvas(), 0, 0, 10, 10);
+        image.Color = image.Color.WithAlpha(0f);
+        image.Fade(1f, 0.5f).SetEase(ease);
+
+        ui.Step(15);
+        Assert.Equal(atHalfTime, image.Color.A, 1e-4f);
+        ui.Step(15);
+        Assert.Equal(1f, image.Color.A);
+    }
+
+    [Theory]
+    [InlineData(LoopMode.Restart, 2, 1f / 3f, 60, 1f)]
+    [InlineData(LoopMode.Yoyo, 2, 2f / 3f, 60, 0f)]
+    [InlineData(LoopMode.Yoyo, 3, 2f / 3f, 90, 1f)]
+    public void LoopsRestartOrTurnBack(LoopMode mode, int loops, float atTick40, int lastTick, float end)
+    {
+        using var ui = new UiFixture();
+        var value = -1f;
+        var tween = Tween.To(ui.World, 0f, 1f, 0.5f, v => value = v).SetLoops(loops, mode);
+
+        ui.Step(40);
+        Assert.Equal(atTick40, value, Linear);
+        ui.Step(lastTick - 41);
+        Assert.True(tween.IsActive);
+        ui.Step();
+        Assert.False(tween.IsActive);
+        Assert.Equal(end, value);
+    }
+
+    [Fact]
+    public void EndlessLoopsRunUntilKilledAndAKilledTweenStaysWhereItWas()
+    {
+        using var ui = new UiFixture();
+        var value = -1f;
+        var completed = false;
+        var tween = Tween.To(ui.World, 0f, 1f, 0.5f, v => value = v).SetLoops(-1).OnComplete(() => completed = true);
+
+        ui.Step(607);
+        Assert.True(tween.IsActive);
+        Assert.Equal(7f / 30f, value, 1e-4f);
+        tween.Kill();
+        ui.Step(5);
+
+        Assert.Equal(7f / 30f, value, 1e-4f);
+        Assert.False(completed);
+        Assert.Equal(0, TweenRunner.Of(ui.World).Count);
+    }
+
+    [Fact]
+    public void ADelayHoldsTheValueUntilItHasPassed()
+    {
+        using var ui = new UiFixture();
+        var group = ui.World.CreateObject("Panel").AddComponent<CanvasGroup>();
+        var tween = group.Fade(0f, 0.5f).SetDelay(0.25f);
+
+        ui.Step(15);
+        Assert.Equal(1f, group.Alpha);
+        ui.Step(15);
+        Assert.Equal(0.5f, group.Alpha, Linear);
+        ui.Step(15);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void CompleteJumpsToTheEndAndCallsBackOnce()
+    {
+        using var ui = new UiFixture();
+        var value = -1f;
+        var completions = 0;
+        var tween = Tween.To(ui.World, 0f, 10f, 1f, v => value = v).OnComplete(() => completions++);
+        ui.Step(10);
+
+        tween.Complete();
+        tween.Complete();
+        ui.Step(10);
+
+        Assert.Equal(10f, value);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void ATweenWhoseTargetIsDestroyedStopsWithoutCompleting()
+    {
+        using var ui = new UiFixture();
+        var image = ui.Add<Image>("Flash", ui.AddCanvas(), 0, 0, 10, 10);
+        var completed = false;
+        var tween = image.Fade(0f, 0.5f).OnComplete(() => completed = true);
+        ui.Step(10);
+
+        ui.World.Destroy(image.GameObject);
+        ui.Step(30);
+
+        Assert.False(tween.IsActive);
+        Assert.False(completed);
+        Assert.Equal(0, TweenRunner.Of(ui.World).Count);
+    }
+
+    [Fact]
+    public void ATweenWhoseSetterThrowsFailsOnceAndTheOthersGoOn()
+    {
+        using var ui = new UiFixture(expectFaults: true);
+        var value = -1f;
+        Tween.To(ui.World, 0f, 1f, 0.5f, _ => throw new InvalidOperationException("broken setter"));
+        Tween.To(ui.World, 0f, 1f, 0.5f, v => value = v);
+
+        ui.Step(15);
+
+        Assert.Equal("broken setter", Assert.Single(ui.Faults).Message);
+        Assert.Equal(0.5f, value, Linear);
+    }
+
+    public static TheoryData<string> RunnerOrders => ["made by the tween", "updated before the maker", "updated after the maker"];
+
+    [Theory]
+    [MemberData(nameof(RunnerOrders))]
+    public void ATweenMadeDuringATickMovesFromTheNextTickWhereverTheRunnerSits(string runner)
+    {
+        using var ui = new UiFixture();
+        if (runner == "updated before the maker")
+            TweenRunner.Of(ui.World);
+        var maker = ui.World.CreateObject("Maker").AddComponent<TweenMaker>();
+        if (runner == "updated after the maker")
+            TweenRunner.Of(ui.World);
+
+        ui.Step(1 + 6);
+
+        Assert.Equal(0.2f, maker.Value, Linear);
+    }
+
+    [Fact]
+    public void ScaleToGrowsTheObjectAndKeepsTheEndScale()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Add<Image>("Play", ui.AddCanvas(), 0, 0, 10, 10);
+
+        button.ScaleTo(new(1.2f, 1.2f, 1f), 0.25f);
+        ui.Step(8);
+        var halfway = button.Transform.LocalScale;
+        ui.Step(7);
+
+        Assert.Equal(1.1f, halfway.X, 1e-2f);
+        Assert.Equal(new(1.2f, 1.2f, 1f), button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void BadTweenSettingsAreRejected()
+    {
+        using var ui = new UiFixture();
+        var tween = Tween.To(ui.World, 0f, 1f, 1f, _ => { });
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.To(ui.World, 0f, 1f, -1f, _ => { }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Tween.To(ui.World, 0f, 1f, float.NaN, _ => { }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetDelay(-0.1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(-2));
+        Assert.Throws<ArgumentException>(() => Tween.To(ui.World, 0f, 1f, 0f, _ => { }).SetLoops(-1));
+    }
+
+    /// <summary>Starts a linear 0 → 1 tween over 0.5 s in its first Update.</summary>
+    private sealed class TweenMaker : Component
+    {
+        private bool _started;
+
+        public float Value { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (!_started)
+                Tween.To(World, 0f, 1f, 0.5f, v => Value = v);
+            _started = true;
+        }
+    }
+}

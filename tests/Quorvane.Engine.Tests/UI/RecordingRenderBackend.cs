@@ -1,0 +1,29 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Engine.Tests.UI;
+
+/// <summary>Keeps the screen-space calls of a frame; measures text like the headless backend.</summary>
+internal sealed class RecordingRenderBackend : IRenderBackend
+{
+    private readonly NullRenderBackend _measure = new();
+
+    public List<(ScreenRect Rect, Rgba Color, Texture2D? Texture)> Rects { get; } = [];
+    public List<(string Text, Vector2 Position, float FontSize, Rgba Color)> Texts { get; } = [];
+
+    public void BeginFrame(in CameraView camera) { }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material) { }
+
+    public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) { }
+
+    public void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null) => Rects.Add((rect, color, texture));
+
+    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color) => Texts.Add((text, position, fontSize, color));
+
+    public Vector2 MeasureText(string text, float fontSize) => _measure.MeasureText(text, fontSize);
+
+    public void EndFrame() { }
+
+    public bool SaveScreenshot(string path) => false;
+}

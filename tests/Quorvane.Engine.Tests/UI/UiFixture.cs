@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Runtime.ExceptionServices;
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+
+namespace Quorvane.Engine.Tests.UI;
+
+/// <summary>
+/// A headless runtime with a scripted pointer for UI and tween tests. A component that throws fails the
+/// test at once unless faults are expected. At the default 750 × 1334 window a canvas unit is a pixel.
+/// </summary>
+internal sealed class UiFixture : IDisposable
+{
+    public UiFixture(int width = 750, int height = 1334, bool expectFaults = false)
+    {
+        Runtime = new GameRuntime(
+            new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = Pointer, ScreenWidth = width, ScreenHeight = height },
+            _ => { });
+        Runtime.World.ComponentFaulted += e =>
+        {
+            Faults.Add(e);
+            if (!expectFaults)
+                ExceptionDispatchInfo.Throw(e);
+        };
+    }
+
+    public ScriptedPointerSource Pointer { get; } = new();
+    public GameRuntime Runtime { get; }
+    public World World => Runtime.World;
+    public List<Exception> Faults { get; } = [];
+
+    public void Step(int ticks = 1)
+    {
+        for (var i = 0; i < ticks; i++)
+            Runtime.Step();
+    }
+
+    public Canvas AddCanvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var canvas = World.CreateObject(name).AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An element placed by its bottom-left corner in the parent's canvas units.</summary>
+    public T Add<T>(string name, Component parent, float x, float y, float width, float height) where T : Graphic, new()
+    {
+        var go = World.CreateObject(name, parent.Transform);
+        var element = go.AddComponent<RectTransform>();
+        element.AnchorMin = element.AnchorMax = element.Pivot = Vector2.Zero;
+        element.AnchoredPosition = new Vector2(x, y);
+        element.SizeDelta = new Vector2(width, height);
+        return go.AddComponent<T>();
+    }
+
+    public UiEventSystem AddEventSystem() => Runtime.Application.InstantiateComponent<UiEventSystem>(World.CreateObject("EventSystem"));
+
+    /// <summary>Window pixels of a canvas point while a canvas unit is a pixel.</summary>
+    public Vector2 ScreenPoint(float x, float y) => new(x, World.Screen.Height - y);
+
+    public void Dispose() => Runtime.Dispose();
+}
