@@ -7,27 +7,27 @@ namespace Quorvane.Engine.Tests.UI;
 
 public class CanvasDrawingTests
 {
-    private static readonly Rgba Red = new(1, 0, 0);
-    private static readonly Rgba Green = new(0, 1, 0);
-    private static readonly Rgba Blue = new(0, 0, 1);
-    private static readonly Rgba Grey = new(0.5f, 0.5f, 0.5f);
-    private static readonly Rgba Black = new(0, 0, 0);
+    private static readonly Rgba _red = new(1, 0, 0);
+    private static readonly Rgba _green = new(0, 1, 0);
+    private static readonly Rgba _blue = new(0, 0, 1);
+    private static readonly Rgba _grey = new(0.5f, 0.5f, 0.5f);
+    private static readonly Rgba _black = new(0, 0, 0);
 
     [Fact]
     public void ElementsDrawDepthFirstLaterSiblingsOnTopAndCanvasesBySortOrder()
     {
         using var ui = new UiFixture();
         var hud = ui.AddCanvas("Hud", sortOrder: 1);
-        var back = Image(ui, hud, Red);
-        Image(ui, back, Green);
-        var front = Image(ui, hud, Blue);
-        Image(ui, front, Black).GameObject.SetActive(false);
-        Image(ui, front, Black).Enabled = false;
-        Image(ui, ui.AddCanvas("World labels", sortOrder: 0), Grey);
+        var back = Image(ui, hud, _red);
+        Image(ui, back, _green);
+        var front = Image(ui, hud, _blue);
+        Image(ui, front, _black).GameObject.SetActive(false);
+        Image(ui, front, _black).Enabled = false;
+        Image(ui, ui.AddCanvas("World labels", sortOrder: 0), _grey);
 
         var drawn = Render(ui).Rects.Select(r => r.Color);
 
-        Assert.Equal([Grey, Red, Green, Blue], drawn);
+        Assert.Equal([_grey, _red, _green, _blue], drawn);
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public class CanvasDrawingTests
     {
         using var ui = new UiFixture();
         var canvas = ui.AddCanvas();
-        var panel = Image(ui, canvas, Red);
+        var panel = Image(ui, canvas, _red);
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var card = Image(ui, panel, Green.WithAlpha(0.8f));
+        var card = Image(ui, panel, _green.WithAlpha(0.8f));
         card.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var caption = ui.Add<Text>("Caption", card, 0, 0, 10, 10);
         caption.Content = "hi";
-        Image(ui, canvas, Blue);
+        Image(ui, canvas, _blue);
 
         var frame = Render(ui);
 
@@ -54,9 +54,9 @@ public class CanvasDrawingTests
     {
         using var ui = new UiFixture();
         var canvas = ui.AddCanvas();
-        var panel = Image(ui, canvas, Red);
+        var panel = Image(ui, canvas, _red);
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        Image(ui, panel, Green);
+        Image(ui, panel, _green);
 
         Assert.Empty(Render(ui).Rects);
     }
@@ -101,7 +101,7 @@ public class CanvasDrawingTests
         using var ui = new UiFixture(540, 960);
         var canvas = ui.AddCanvas();
         var plain = ui.Add<Text>("Plain", canvas, 0, 0, 100, 100);
-        var panel = Image(ui, canvas, Red);
+        var panel = Image(ui, canvas, _red);
         panel.Transform.LocalScale = new Vector3(2, 2, 1);
         var pulsing = ui.Add<Text>("Pulsing", panel, 0, 0, 100, 100);
         plain.Content = pulsing.Content = "x";

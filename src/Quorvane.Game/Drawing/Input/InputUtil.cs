@@ -12,6 +12,14 @@ public static class InputUtil
         pointer.Began && !UiExistsAtTouchPosition(pointer, world);
 
     /// <summary>Ray-casts the pointer position against every UI ray-cast target.</summary>
-    public static bool UiExistsAtTouchPosition(Pointer pointer, World world) =>
-        UiEventSystem.IsPointerOverUi(world, pointer.Position);
+    public static bool UiExistsAtTouchPosition(Pointer pointer, World world)
+    {
+        foreach (var eventSystem in world.FindComponents<UiEventSystem>())
+        {
+            if (eventSystem.IsPointerOverUi(pointer.Position))
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -4,8 +4,10 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Shared;
+using R3;
 
 namespace Quorvane.Game.Frame.Scenes;
 
@@ -26,12 +28,26 @@ public sealed class SandboxScene : IScene
 
     public void Install(Bindings bindings) => new QuorvaneInstaller().Install(bindings);
 
+    public const string ResetLabel = "重置";
+
     public void Build(DiContainer container)
     {
         SceneBuilding.MainCamera(container.World);
         container.Instantiate(Stage());
         container.Instantiate(SceneBuilding.DrawnLines());
+        var ui = container.Instantiate(Ui());
+        var scenes = container.Resolve<SceneManager>();
+        ui.GetComponentInChildren<Button>()!.ObservableClick.Subscribe(_ => scenes.LoadAsync(SceneName)).AddTo(ui.GetRequiredComponent<Canvas>());
     }
+
+    /// <summary>A reset button in the top right corner.</summary>
+    private static Template Ui() => new("SandboxUi", (world, parent) =>
+    {
+        var canvas = UiBuilding.Canvas(world, "SandboxUi", 0, parent);
+        var reset = UiBuilding.Button(world, canvas.Transform, "ResetButton", ResetLabel, Rgba.FromHex("#ffffffdd"), Rgba.FromHex("#37474f"), 40);
+        UiBuilding.Place(reset.GameObject, UiBuilding.TopRight, new Vector2(-24, -24), new Vector2(150, 80));
+        return canvas;
+    });
 
     public static Template Stage() => new("SandboxStage", (world, parent) =>
     {

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+
+namespace Quorvane.Game.Shared;
+
+/// <summary>
+/// Builders of screen elements in canvas units (reference 750 × 1334, origin bottom left, y up).
+/// </summary>
+public static class UiBuilding
+{
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomCenter = new(0.5f, 0);
+
+    /// <summary>A canvas over the whole screen, with the event system that tells whether a touch is on the UI.</summary>
+    public static GameObject Canvas(World world, string name, int sortOrder, Transform? parent = null)
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        go.AddComponent<UiEventSystem>();
+        return go;
+    }
+
+    /// <summary>An element anchored at one point of its parent.</summary>
+    public static RectTransform Place(GameObject go, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>An element that fills its parent.</summary>
+    public static RectTransform Stretch(GameObject go)
+    {
+        var rect = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    public static Image Image(World world, Transform parent, string name, Rgba color, Texture2D? texture = null)
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<RectTransform>();
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = texture;
+        return image;
+    }
+
+    public static Text Text(World world, Transform parent, string name, string content, float fontSize, Rgba color)
+    {
+        var go = world.CreateObject(name, parent);
+        Stretch(go);
+        var text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color;
+        return text;
+    }
+
+    /// <summary>A button: a coloured plate with a centred label.</summary>
+    public static Button Button(World world, Transform parent, string name, string label, Rgba plate, Rgba labelColor, float fontSize)
+    {
+        var image = Image(world, parent, name, plate);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Text(world, image.Transform, "Label", label, fontSize, labelColor);
+        return button;
+    }
+}
