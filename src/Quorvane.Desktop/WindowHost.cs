@@ -1,7 +1,54 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Raylib;
+using Quorvane.Engine.Raylib.Input;
+using Quorvane.Engine.Raylib.Rendering;
+
 namespace Quorvane.Desktop;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>
+/// Runs the game in a window: as many fixed ticks as real time asks for, then one rendered frame.
+/// </summary>
 public static class WindowHost
 {
-    public static int Run(RunOptions options) => throw new HostException("the window host is not ready yet");
+    // After a stall (a dragged window, a breakpoint) the game slows down instead of racing to catch up.
+    private const double MaxCatchUpSeconds = 0.25;
+
+    public static int Run(RunOptions options)
+    {
+        using var window = OpenWindow();
+        using var session = new Session(options, _ => new RaylibPointerSource(), window.Width, window.Height);
+        using var backend = new RaylibRenderBackend(session.Logging);
+        var runtime = session.Runtime;
+        var behind = 0.0;
+        while (!window.ShouldClose && !session.Finished)
+        {
+            window.TargetFrameRate = runtime.Lifetime.TargetFrameRate;
+            behind += Math.Min(window.FrameTime.TotalSeconds, MaxCatchUpSeconds);
+            // Scripted runs take one tick a frame at least, so that they never wait on a slow display.
+            do
+            {
+                runtime.Step();
+                behind -= GameRuntime.TickSeconds;
+            }
+            while (behind >= GameRuntime.TickSeconds && !session.Finished);
+            behind = Math.Max(behind, 0);
+            runtime.Render(backend);
+        }
+
+        if (options.Screenshot is { } path && !backend.SaveScreenshot(path))
+            throw new HostException($"cannot write the screenshot {path}", 1);
+        return 0;
+    }
+
+    private static RaylibWindow OpenWindow()
+    {
+        try
+        {
+            return new RaylibWindow();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new HostException($"{e.Message} (run with --headless where there is no display)", 1);
+        }
+    }
 }
