@@ -24,14 +24,12 @@ public static class WindowHost
         {
             window.TargetFrameRate = runtime.Lifetime.TargetFrameRate;
             behind += Math.Min(window.FrameTime.TotalSeconds, MaxCatchUpSeconds);
-            // Scripted runs take one tick a frame at least, so that they never wait on a slow display.
-            do
+            while (behind >= GameRuntime.TickSeconds && !session.Finished)
             {
                 runtime.Step();
                 behind -= GameRuntime.TickSeconds;
             }
-            while (behind >= GameRuntime.TickSeconds && !session.Finished);
-            behind = Math.Max(behind, 0);
+
             runtime.Render(backend);
         }
 
