@@ -82,7 +82,7 @@ public sealed class SceneManager : IDisposable
         Current = null;
         _loadCount++;
         var bindings = new Bindings();
-        bindings.FromInstance(new SceneRandom(HashCode.Combine(_seed, _loadCount)));
+        bindings.FromInstance(new SceneRandom(SceneSeed(_seed, _loadCount)));
         scene.Install(bindings);
         Current = application.CreateChild(bindings);
         CurrentScene = scene;
@@ -91,6 +91,9 @@ public sealed class SceneManager : IDisposable
         _trace.Emit("scene_loaded", ("scene", scene.Name));
         _sceneLoaded.OnNext(scene.Name);
     }
+
+    /// <summary>The same for the same command line in every process (unlike HashCode, which is salted per process).</summary>
+    internal static int SceneSeed(int seed, int loadCount) => unchecked((seed * 486187739) ^ (loadCount * 16777619));
 
     public void Dispose()
     {
