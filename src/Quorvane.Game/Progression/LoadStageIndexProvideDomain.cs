@@ -1,0 +1,80 @@
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Timing;
+using Quorvane.Game.Ads;
+using Quorvane.Game.StageElements;
+
+namespace Quorvane.Game.Progression;
+
+/// <summary>
+/// Maps the progress through the stage order; past the last stage it hands out one random stage, kept
+/// across retries and scene loads until a clear resets it. The order is loaded once the remote settings are in.
+/// </summary>
+public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
+{
+    public const int MasStageCount = 151;
+    public const string StageDataHost = "stages.quorvane.invalid";
+    public const string StageDataDirectory = "orgmelidune";
+    private const int OrderTimeOutSeconds = 3;
+    private const int NoRandomStage = -1;
+
+    private static int _randomStageIndex = NoRandomStage;
+
+    private readonly IObservableStageProgress _stageProgress;
+    private readonly IRemoteConfig _remoteConfig;
+    private readonly GameTime _time;
+    private readonly Trace _trace;
+    private readonly ILogger _log;
+    private readonly string _contentRoot;
+    private readonly Random _random;
+    private int[]? _orderArray;
+    private bool _completed;
+
+    public LoadStageIndexProvideDomain(
+        IObservableStageProgress stageProgress,
+        IRemoteConfig remoteConfig,
+        EngineOptions options,
+        GameTime time,
+        Trace trace,
+        ILogger<LoadStageIndexProvideDomain> log)
+    {
+        _stageProgress = stageProgress;
+        _remoteConfig = remoteConfig;
+        _time = time;
+        _trace = trace;
+        _log = log;
+        _contentRoot = options.ContentRoot;
+        _random = new Random(options.Seed);
+        LoadOrder().Forget(log, "stage order");
+    }
+
+    public bool Completed => _completed;
+
+    public int GetLoadStageIndex()
+    {
+        var progress = _stageProgress.GetProgress();
+        var stage = _orderArray is { } order && progress <= order.Length ? order[progress - 1] : progress;
+        if (stage > MasStageCount)
+        {
+            if (_randomStageIndex < 0)
+                _randomStageIndex = _random.Next(0, MasStageCount) + 1;
+            stage = _randomStageIndex;
+        }
+
+        return GameSettings.StageIndex != 0 ? GameSettings.StageIndex : stage;
+    }
+
+    public void ResetRandomStageIndex() => _randomStageIndex = NoRandomStage;
+
+    private async Task LoadOrder()
+    {
+        while (!_remoteConfig.ConfigFetchCompleted)
+            await _time.NextFrame();
+        var fileName = _remoteConfig.PlayingOrderFileName;
+        var loader = new CustomStageOrderLoadDomain(StageDataHost, StageDataDirectory, _contentRoot, _log);
+        _orderArray = await loader.RequestOrder(fileName, OrderTimeOutSeconds);
+        _completed = true;
+        _trace.Emit("order_loaded", ("entries", _orderArray?.Length ?? 0));
+    }
+}
