@@ -11,14 +11,14 @@ namespace Quorvane.Game.Tests.Economy;
 [Collection("Publisher statics")]
 public sealed class WardrobeDomainTests : IDisposable
 {
-    private static readonly EngineOptions Options = new() { Logging = NullLoggerFactory.Instance };
+    private static readonly EngineOptions _options = new() { Logging = NullLoggerFactory.Instance };
 
     private readonly TempSettings _settings = new();
 
     public void Dispose() => _settings.Dispose();
 
     private WardrobeDomain Wardrobe(ISettingsStore? store = null) =>
-        new(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), store ?? _settings.Store, Options);
+        new(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), store ?? _settings.Store, _options);
 
     private string CommittedText()
     {
@@ -145,7 +145,7 @@ public sealed class WardrobeDomainTests : IDisposable
     [Fact]
     public void The_container_hands_the_normal_and_special_holders_to_the_wardrobe_by_id()
     {
-        using var runtime = new GameRuntime(Options, b =>
+        using var runtime = new GameRuntime(_options, b =>
         {
             b.FromInstance(new SkinHolder(SkinLists.Special)).WithId(SkinHolder.SpecialId);
             b.FromInstance(new SkinHolder(SkinLists.Normal)).WithId(SkinHolder.NormalId);
