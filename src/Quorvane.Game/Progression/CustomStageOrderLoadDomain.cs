@@ -56,8 +56,10 @@ public sealed class CustomStageOrderLoadDomain
             return Broken(path, e.Path ?? "$", e.Message);
         }
 
-        var unplayable = order is null ? -1 : Array.FindIndex(order, stage => stage < 1);
-        return unplayable < 0 ? order : Broken(path, $"$.order[{unplayable}]", $"stage {order![unplayable]} does not exist, stages start at 1");
+        if (order is null)
+            return null;
+        var unplayable = Array.FindIndex(order, stage => stage < 1);
+        return unplayable < 0 ? order : Broken(path, $"$.order[{unplayable}]", $"stage {order[unplayable]} does not exist, stages start at 1");
     }
 
     private int[]? Broken(string path, string field, string reason)
