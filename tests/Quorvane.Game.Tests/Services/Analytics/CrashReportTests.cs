@@ -1,0 +1,104 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Logging;
+using Quorvane.Game.Publisher;
+using Quorvane.Game.Services.Analytics;
+
+namespace Quorvane.Game.Tests.Services.Analytics;
+
+[Collection("Publisher statics")]
+public sealed class CrashReportTests : IDisposable
+{
+    private readonly ZdConfig _config = MyGameMgr.config;
+    private readonly RecordingLogger _log = new();
+    private ServiceRuntime? _runtime;
+
+    public void Dispose()
+    {
+        MyGameMgr.config = _config;
+        _runtime?.Dispose();
+    }
+
+    private string Folder => (_runtime ??= new ServiceRuntime()).DataDir;
+
+    private string[] CrashFiles => Directory.GetFiles(Folder, "crash-*.txt").Select(Path.GetFileName).Order().ToArray()!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reporter_starts_in_debug_mode_exactly_when_the_publisher_configuration_enables_debug(bool enableDebug)
+    {
+        MyGameMgr.config = new ZdConfig { enableDebug = enableDebug };
+        _runtime = new ServiceRuntime(b => b.FromInstance(new SdkKeys()));
+        var manager = _runtime.Runtime.Application.InstantiateComponent<CrashReportMgr>(_runtime.Runtime.World.CreateObject("CrashReport"));
+        _runtime.Steps(1);
+
+        using var reporter = manager.Reporter;
+        Assert.NotNull(reporter);
+        Assert.Equal(enableDebug, reporter.DebugMode);
+    }
+
+    [Fact]
+    public void Without_an_application_identifier_no_reporter_starts()
+    {
+        _runtime = new ServiceRuntime(b => b.FromInstance(new SdkKeys { CrashReportAppId = "" }));
+        var manager = _runtime.Runtime.Application.InstantiateComponent<CrashReportMgr>(_runtime.Runtime.World.CreateObject("CrashReport"));
+        _runtime.Steps(1);
+
+        Assert.Null(manager.Reporter);
+    }
+
+    [Fact]
+    public void Each_report_takes_the_next_free_number_and_keeps_earlier_files()
+    {
+        File.WriteAllText(Path.Combine(Folder, "crash-1.txt"), "from an earlier run");
+        using var reporter = new CrashReporter(Folder, _log);
+
+        reporter.Report("unhandled exception", new InvalidOperationException("first"));
+        reporter.Report("unhandled exception", new InvalidOperationException("second"));
+
+        Assert.Equal(["crash-1.txt", "crash-2.txt", "crash-3.txt"], CrashFiles);
+        Assert.Equal("from an earlier run", File.ReadAllText(Path.Combine(Folder, "crash-1.txt")));
+        Assert.Contains("second", File.ReadAllText(Path.Combine(Folder, "crash-3.txt")));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_debug_mode_also_logs_the_exception_as_an_error(bool debugMode, int errors)
+    {
+        using var reporter = new CrashReporter(Folder, _log) { DebugMode = debugMode };
+
+        reporter.Report("unhandled exception", new InvalidOperationException("boom"));
+
+        Assert.Equal(errors, _log.Levels.Count(l => l == LogLevel.Error));
+        Assert.Single(CrashFiles);
+    }
+
+    [Fact]
+    public void An_unobserved_task_exception_is_written_once_the_handler_is_enabled()
+    {
+        using var reporter = new CrashReporter(Folder, _log);
+        reporter.EnableExceptionHandler();
+
+        LeaveAFaultedTask("lost in a task");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Contains(CrashFiles, f => File.ReadAllText(Path.Combine(Folder, f)).Contains("lost in a task"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LeaveAFaultedTask(string message) => _ = Task.FromException(new InvalidOperationException(message));
+
+    private sealed class RecordingLogger : ILogger
+    {
+        public List<LogLevel> Levels { get; } = [];
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+            Levels.Add(logLevel);
+    }
+}
