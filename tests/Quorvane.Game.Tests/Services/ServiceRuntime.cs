@@ -36,9 +36,12 @@ internal sealed class ServiceRuntime : IDisposable
     public T Resolve<T>() where T : notnull
     {
         T resolved = default!;
-        Runtime.Sync.RunInside(() => resolved = Runtime.Application.Resolve<T>());
+        Run(() => resolved = Runtime.Application.Resolve<T>());
         return resolved;
     }
+
+    /// <summary>Runs <paramref name="action"/> inside the frame loop's context, where the game's routines must start.</summary>
+    public void Run(Action action) => Runtime.Sync.RunInside(action);
 
     public void Steps(int ticks)
     {
