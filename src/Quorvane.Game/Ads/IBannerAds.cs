@@ -1,0 +1,8 @@
+namespace Quorvane.Game.Ads;
+
+public interface IBannerAds
+{
+    void Show();
+
+    void Hide();
+}

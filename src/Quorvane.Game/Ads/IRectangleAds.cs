@@ -1,0 +1,10 @@
+namespace Quorvane.Game.Ads;
+
+public interface IRectangleAds
+{
+    void Initialize();
+
+    void Show();
+
+    void Hide();
+}
