@@ -1,0 +1,77 @@
+using System.Runtime.Versioning;
+using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Raylib.Tests.Support;
+using Quorvane.Engine.Raylib.Text;
+
+namespace Quorvane.Engine.Raylib.Tests.Text;
+
+/// <summary>Stands a shell script in for fc-match.</summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class FontLocatorTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvane-fonts-");
+    private readonly LogRecorder _log = new();
+
+    public static TheoryData<bool, string, string?, string[]> Cases => new()
+    {
+        // configured file exists, what fc-match does, which font is chosen, what the log says
+        { true, "printf '%s' {dir}/matched.ttc", "configured.ttf", ["configured.ttf (configured)"] },
+        { false, "printf '%s' {dir}/matched.ttc", "matched.ttc", ["configured.ttf does not exist", "matched.ttc (fontconfig's match for Chinese)"] },
+        { false, "printf '%s' {dir}/gone.ttc", null, ["found no font file", "Chinese text will not show"] },
+        { false, "exit 1", null, ["exit code 1", "Chinese text will not show"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_configured_font_comes_first_then_fontconfigs_match(bool configuredExists, string fcMatchDoes, string? chosen, string[] logged)
+    {
+        File.WriteAllText(Here("matched.ttc"), "");
+        if (configuredExists)
+            File.WriteAllText(Here("configured.ttf"), "");
+        var fcMatch = FakeFcMatch(fcMatchDoes.Replace("{dir}", _folder.FullName));
+
+        var found = new FontLocator(_log.Factory.CreateLogger<FontLocator>(), fcMatch).Locate(Here("configured.ttf"));
+
+        Assert.Equal(chosen is null ? null : Here(chosen), found);
+        foreach (var line in logged)
+            Assert.Contains(_log.Entries, e => e.Message.Contains(line));
+    }
+
+    [Fact]
+    public void Fontconfig_is_asked_for_a_chinese_font_file_with_its_arguments_intact()
+    {
+        var arguments = Here("arguments.txt");
+        File.WriteAllText(Here("matched.ttc"), "");
+        var fcMatch = FakeFcMatch($"printf '%s\\n' \"$@\" > '{arguments}'; printf '%s' '{Here("matched.ttc")}'");
+
+        new FontLocator(_log.Factory.CreateLogger<FontLocator>(), fcMatch).Locate(null);
+
+        Assert.Equal(["-f", "%{file}", ":lang=zh-cn"], File.ReadAllLines(arguments));
+    }
+
+    [Fact]
+    public void Without_fontconfig_there_is_no_font_and_the_log_says_chinese_will_not_show()
+    {
+        var found = new FontLocator(_log.Factory.CreateLogger<FontLocator>(), Here("no-such-command")).Locate(null);
+
+        Assert.Null(found);
+        Assert.Contains(_log.Messages(LogLevel.Warning), m => m.Contains("Cannot run"));
+        Assert.Contains(_log.Messages(LogLevel.Warning), m => m.Contains("Chinese text will not show"));
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    private string Here(string name) => Path.Combine(_folder.FullName, name);
+
+    private string FakeFcMatch(string body)
+    {
+        var path = Here("fc-match");
+        File.WriteAllText(path, $"#!/bin/sh\n{body}\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
+    }
+}
