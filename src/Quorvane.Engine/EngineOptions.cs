@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 
@@ -9,6 +10,9 @@ public sealed class EngineOptions
 {
     public required ILoggerFactory Logging { get; init; }
     public IPointerSource Pointer { get; init; } = new IdlePointerSource();
+
+    /// <summary>The sound device; silent unless the host has one.</summary>
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public TextWriter? Trace { get; init; }
     public int Seed { get; init; }
 

@@ -105,5 +105,6 @@ public sealed class GameRuntime : IDisposable
         services.AddSingleton(Trace);
         services.AddSingleton(Lifetime);
         services.AddSingleton(Options);
+        services.AddSingleton(Options.Audio);
     }
 }
