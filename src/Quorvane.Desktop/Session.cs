@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
@@ -13,7 +14,7 @@ public sealed class Session : IDisposable
     private readonly StreamWriter? _trace;
     private readonly DataFolderLock _lock;
 
-    public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight)
+    public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight, Func<ILoggerFactory, IAudioBackend>? audio = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataDir);
@@ -30,14 +31,18 @@ public sealed class Session : IDisposable
         {
             Logging = Logging,
             Pointer = pointer,
+            Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
             Trace = _trace,
             Seed = options.Seed,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             DataDir = options.DataDir,
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = ContentRoot,
         });
     }
+
+    /// <summary>The packaged content, copied next to the executable.</summary>
+    public static string ContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public RunOptions Options { get; }
     public ILoggerFactory Logging { get; }
@@ -50,6 +55,7 @@ public sealed class Session : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        Runtime.Options.Audio.Dispose();
         _lock.Dispose();
         Logging.Dispose();
     }

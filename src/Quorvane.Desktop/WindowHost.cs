@@ -1,5 +1,7 @@
 using Quorvane.Engine;
+using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Raylib;
+using Quorvane.Engine.Raylib.Audio;
 using Quorvane.Engine.Raylib.Input;
 using Quorvane.Engine.Raylib.Rendering;
 
@@ -16,7 +18,8 @@ public static class WindowHost
     public static int Run(RunOptions options)
     {
         using var window = OpenWindow();
-        using var session = new Session(options, _ => new RaylibPointerSource(), window.Width, window.Height);
+        using var session = new Session(options, _ => new RaylibPointerSource(), window.Width, window.Height,
+            logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()));
         using var backend = new RaylibRenderBackend(session.Logging);
         var runtime = session.Runtime;
         var behind = 0.0;
@@ -31,6 +34,7 @@ public static class WindowHost
             }
 
             runtime.Render(backend);
+            runtime.Options.Audio.Update();
         }
 
         if (options.Screenshot is { } path && !backend.SaveScreenshot(path))

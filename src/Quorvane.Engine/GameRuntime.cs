@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Input;
@@ -105,6 +106,6 @@ public sealed class GameRuntime : IDisposable
         services.AddSingleton(Trace);
         services.AddSingleton(Lifetime);
         services.AddSingleton(Options);
-        services.AddSingleton(Options.Audio);
+        services.AddSingleton<IAudioBackend>(Options.Audio);
     }
 }
