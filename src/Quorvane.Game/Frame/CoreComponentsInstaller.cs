@@ -1,20 +1,76 @@
+using System.Reflection;
+using Microsoft.Extensions.DependencyInjection;
 using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Storage;
+using Quorvane.Game.Ads;
+using Quorvane.Game.Ads.Mediation;
+using Quorvane.Game.Ads.RemoteSettings;
+using Quorvane.Game.Economy;
+using Quorvane.Game.Frame.Scenes;
+using Quorvane.Game.Progression;
+using Quorvane.Game.Progression.Save;
+using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Services.Haptics;
+using Quorvane.Game.Services.Review;
+using Quorvane.Game.Services.Sound;
 
 namespace Quorvane.Game.Frame;
 
 /// <summary>The bindings of the application-wide container, in order.</summary>
-public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore store)
+public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore store, GameSceneHolder gameSceneHolder, MediationOptions mediation)
 {
     public const string PlayerPrefsUniqueKey = "Quorvane";
     public const int TargetFrameRate = 60;
+
+    /// <summary>The application's version text, as the install event reports it.</summary>
+    public static string ApplicationVersion { get; } =
+        typeof(CoreComponentsInstaller).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
 
     public void Install(Bindings bindings)
     {
         lifetime.TargetFrameRate = TargetFrameRate;
         bindings.FromInstance(store).As<ISettingsStore>();
+        bindings.FromInstance(new SkinHolder(SkinLists.Normal)).WithId(SkinHolder.NormalId);
+        bindings.FromInstance(new SkinHolder(SkinLists.Special)).WithId(SkinHolder.SpecialId);
+        bindings.FromInstance(gameSceneHolder);
+        bindings.Single<GameScenarioDomain>().AsInterfaces();
+        bindings.Single<CustomSceneManageDomain>().AsInterfaces().NonLazy();
+        bindings.Single<SceneFadeDomain>().AsInterfacesAndSelf();
+        bindings.FromInstance(new UniquePlayerPrefs(PlayerPrefsUniqueKey, store)).AsInterfaces();
+        bindings.Single<StageProgressDomain>().AsInterfaces();
+        bindings.Single<LoadStageIndexProvideDomain>().AsInterfaces();
+        bindings.Single<RemoteSettingsService>();
+        bindings.Single<RemoteConfigDomain>().AsInterfaces();
         bindings.Single<GlobalValueDomain>();
         bindings.Single<RetryCountDomain>().AsInterfaces();
+        bindings.Single<WalletDomain>().AsInterfaces();
+        bindings.Single<BankerDomain>().AsInterfaces();
+        bindings.Single<WardrobeDomain>().AsInterfaces();
+        bindings.Single<AudioPlayer>().AsInterfaces();
+        bindings.Single<SoundDomain>().AsInterfaces().NonLazy();
+        bindings.Single<HapticAndroid>().AsInterfaces();
+        bindings.Single<AndroidRequestReview>().AsInterfaces();
+        bindings.Single<RequestReviewService>();
+        bindings.FromInstance(mediation);
+        bindings.FromInstance(new AdsSettings());
+        bindings.Single<MediationSdk>();
+        bindings.Single<AdsDomain>().AsInterfaces().NonLazy();
+        bindings.Single<InterstitialAdsDomain>().AsInterfaces();
+        bindings.Single<BannerAdsDomain>().AsInterfaces();
+        bindings.Single<RewardedAdsDomain>().AsInterfaces();
+        bindings.Single<RectangleAdsDomain>().AsInterfaces();
+        bindings.FromInstance(SdkKeys.FromEnvironment());
+        bindings.Single<AnalyticsService>();
+        bindings.FromFactory(StartAnalytics).AsInterfaces().NonLazy();
+    }
+
+    /// <summary>The sender sends the install-version and first level-start events once, as it is made.</summary>
+    private static SendAnalyticsEventDomain StartAnalytics(IServiceProvider services)
+    {
+        var sender = new SendAnalyticsEventDomain(services.GetRequiredService<ISettingsStore>(), services.GetRequiredService<AnalyticsService>());
+        sender.SendDlVersion(ApplicationVersion);
+        sender.SendLevelStart(1);
+        return sender;
     }
 }

@@ -1,6 +1,8 @@
 using Quorvane.Engine.Injection;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Drawing.Input;
+using Quorvane.Game.Economy;
+using Quorvane.Game.Frame.Scenes;
 using R3;
 
 namespace Quorvane.Game.Frame;
@@ -14,6 +16,9 @@ public sealed class QuorvaneInstaller
         bindings.Single<GamePhaseDomain>().AsInterfaces();
         bindings.Single<QuorvaneInputDomain>().NonLazy();
         bindings.Single<DrawLineDomain>().AsInterfacesAndSelf();
+        bindings.Single<SceneAutoLoadDomain>().NonLazy();
+        bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
+        bindings.Single<GetRewardAdsSkinDomain>().AsInterfaces();
     }
 }

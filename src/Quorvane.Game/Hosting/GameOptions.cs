@@ -1,3 +1,4 @@
+using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Publisher.Bridge;
 
 namespace Quorvane.Game.Hosting;
@@ -6,4 +7,6 @@ namespace Quorvane.Game.Hosting;
 public sealed record GameOptions
 {
     public ChannelHostOptions ChannelHost { get; init; } = new();
+
+    public MediationOptions Mediation { get; init; } = new();
 }

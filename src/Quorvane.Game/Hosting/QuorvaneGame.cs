@@ -4,6 +4,7 @@ using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
+using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Shared;
 using R3;
 
@@ -17,17 +18,28 @@ public sealed class QuorvaneGame : IDisposable
 {
     private readonly IDisposable _saveOnSceneLoad;
 
-    public QuorvaneGame(EngineOptions options)
+    /// <summary>The scenario's game scenes, in order.</summary>
+    public static readonly string[] GameScenes = [SandboxScene.SceneName];
+
+    public QuorvaneGame(EngineOptions options, GameOptions? game = null)
     {
+        game ??= new GameOptions();
         Store = SettingsStore.OpenInFolder(options.DataDir, options.Logging.CreateLogger<SettingsStore>());
-        Runtime = new GameRuntime(options, b => new CoreComponentsInstaller(options.Lifetime, Store).Install(b));
+        Runtime = new GameRuntime(options, b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder(GameScenes), game.Mediation).Install(b));
+        var channelHost = game.ChannelHost with { ConfigFiles = ConfigFiles(options, LocalChannelHost.ConfigFileName) };
+        ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
         Store.Written += (key, value) => Runtime.Trace.Emit("store_write", ("key", key), ("value", value));
         Store.Saved += changes => Runtime.Trace.Emit("store_saved", ("changes", changes));
         _saveOnSceneLoad = Runtime.Scenes.ObservableSceneLoaded.Subscribe(_ => Store.Save());
         ConfigureLayers(Runtime.World.Physics);
+        Runtime.Scenes.Register(new StartupScene());
         Runtime.Scenes.Register(new SandboxScene());
-        Runtime.Scenes.LoadAsync(SandboxScene.SceneName);
+        Runtime.Scenes.LoadAsync(StartupScene.SceneName);
     }
+
+    /// <summary>A file of the data folder wins over the one shipped in the content folder.</summary>
+    public static IReadOnlyList<string> ConfigFiles(EngineOptions options, string name) =>
+        [Path.Combine(options.DataDir, name), Path.Combine(options.ContentRoot, name)];
 
     public GameRuntime Runtime { get; }
     public SettingsStore Store { get; }
