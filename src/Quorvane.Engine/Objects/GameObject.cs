@@ -7,6 +7,7 @@ public sealed class GameObject
 
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     internal GameObject(World world, string name)
     {
@@ -18,7 +19,14 @@ public sealed class GameObject
     public World World { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
-    public int Layer { get; set; }
+    /// <summary>A number from 0 to 31: physics collides and queries by layer.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < 32
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(Layer), value, $"the layer of '{Name}' must be a number from 0 to 31");
+    }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
 

@@ -275,8 +275,14 @@ public sealed class World
         }
         catch (Exception e)
         {
-            _log.LogError(e, "{Step} of {Component} on '{Object}' failed", what, c.GetType().Name, c.GameObject.Name);
-            ComponentFaulted?.Invoke(e);
+            ReportFault(c, what, e);
         }
+    }
+
+    /// <summary>Logs a fault of a component's callback; the loop goes on regardless.</summary>
+    internal void ReportFault(Component c, string what, Exception e)
+    {
+        _log.LogError(e, "{Step} of {Component} on '{Object}' failed", what, c.GetType().Name, c.GameObject.Name);
+        ComponentFaulted?.Invoke(e);
     }
 }
