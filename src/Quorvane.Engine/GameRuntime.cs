@@ -85,6 +85,7 @@ public sealed class GameRuntime : IDisposable
 
     public void Dispose()
     {
+        Sync.RunInside(World.DestroyAll);
         Scenes.Dispose();
         Application.Dispose();
         Trace.Dispose();

@@ -2,11 +2,15 @@ using System.Numerics;
 using System.Text.Json;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
 
 namespace Quorvane.Game.Tests;
 
-/// <summary>The headless game with a finger that works in world units, and its trace.</summary>
+/// <summary>
+/// The headless game with a finger that works in world units, and its trace. The game sets the publisher
+/// statics, so every test that uses it belongs to the "Publisher statics" collection.
+/// </summary>
 internal sealed class GameDriver : IDisposable
 {
     private readonly StringWriter _trace = new();
@@ -14,7 +18,7 @@ internal sealed class GameDriver : IDisposable
     public GameDriver(int seed = 0)
     {
         Game = new HeadlessGame(_trace, seed);
-        Game.RunUntil(() => Game.Runtime.Scenes.Current is not null, 10, "the first scene");
+        Game.RunUntil(() => Game.Runtime.Scenes.CurrentScene is SandboxScene, 30, "the first game scene");
     }
 
     public HeadlessGame Game { get; }

@@ -133,6 +133,14 @@ public sealed class World
         _pendingDestroy.RemoveAll(o => o.IsDestroyed);
     }
 
+    /// <summary>Destroys every object at once, survivors included: the end of the application.</summary>
+    internal void DestroyAll()
+    {
+        foreach (var root in RootObjects.ToList())
+            DestroyNow(root);
+        _pendingDestroy.Clear();
+    }
+
     internal void StartPending()
     {
         if (_pendingStart.Count == 0)

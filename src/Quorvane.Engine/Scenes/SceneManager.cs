@@ -7,7 +7,7 @@ using R3;
 namespace Quorvane.Engine.Scenes;
 
 /// <summary>
-/// Loads scenes in single mode at the end of the frame in which they were asked for: every object that does
+/// Loads scenes in single mode, in the order asked for, at the end of the frame in which they were asked for: every object that does
 /// not survive scene loads is destroyed, the old scene container is disposed, a new one is made under the
 /// application container, the scene installs its bindings and builds its objects.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class SceneManager : IDisposable
     private readonly ILogger _log;
     private readonly Subject<string> _sceneLoaded = new();
     private readonly Dictionary<string, IScene> _byName = [];
-    private (IScene Scene, TaskCompletionSource Done)? _pending;
+    private readonly Queue<(IScene Scene, TaskCompletionSource Done)> _pending = new();
     private readonly int _seed;
     private int _loadCount;
 
@@ -48,29 +48,30 @@ public sealed class SceneManager : IDisposable
             ? LoadAsync(scene)
             : throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));
 
-    /// <summary>Asks for <paramref name="scene"/>; completes once it has been built. A later request replaces an earlier pending one.</summary>
+    /// <summary>Asks for <paramref name="scene"/>; completes once it has been built. Requests are loaded in order.</summary>
     public Task LoadAsync(IScene scene)
     {
-        _pending?.Done.TrySetCanceled();
         var done = new TaskCompletionSource();
-        _pending = (scene, done);
+        _pending.Enqueue((scene, done));
         return done.Task;
     }
 
+    /// <summary>Loads every scene asked for, in order; a load asked for during a load waits for the next frame.</summary>
     internal void LoadPending()
     {
-        if (_pending is not { } pending)
-            return;
-        _pending = null;
-        try
+        for (var count = _pending.Count; count > 0; count--)
         {
-            Load(pending.Scene);
-            pending.Done.TrySetResult();
-        }
-        catch (Exception e)
-        {
-            _log.LogError(e, "loading scene {Scene} failed", pending.Scene.Name);
-            pending.Done.TrySetException(e);
+            var (scene, done) = _pending.Dequeue();
+            try
+            {
+                Load(scene);
+                done.TrySetResult();
+            }
+            catch (Exception e)
+            {
+                _log.LogError(e, "loading scene {Scene} failed", scene.Name);
+                done.TrySetException(e);
+            }
         }
     }
 

@@ -8,6 +8,7 @@ using Quorvane.Game.Shared;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>The sandbox played with a scripted finger: from a press to a falling line.</summary>
+[Collection("Publisher statics")]
 public sealed class DrawingThroughPointerTests : IDisposable
 {
     private static readonly Vector2 _groundPoint = new(0, -4);
@@ -98,7 +99,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         Assert.Contains("separated", reasons);
 
         // Back within 0.2 of the last accepted point with a free path: the line goes on from there.
-        _game.DragTo(new Vector2(0.5f, -1.0f), 1);
+        _game.DragTo(new Vector2(0.5f, -1.1f), 1);
         _game.DragTo(new Vector2(0.5f, -0.2f), 4);
         _game.Release();
         Assert.Equal(-0.2, _game.Events("point_accepted")[^1].GetProperty("y").GetDouble(), 2);
