@@ -24,7 +24,12 @@ public sealed class GameRuntime : IDisposable
 
     private readonly IPointerSource _pointerSource;
 
+    /// <summary>A runtime whose application container is built from <paramref name="installApplication"/> at once.</summary>
     public GameRuntime(EngineOptions options, Action<Bindings> installApplication)
+        : this(options) => Install(installApplication);
+
+    /// <summary>A runtime whose application container is built later, by <see cref="Install"/>.</summary>
+    public GameRuntime(EngineOptions options)
     {
         Options = options;
         Logging = options.Logging;
@@ -36,13 +41,6 @@ public sealed class GameRuntime : IDisposable
         Trace = new Trace(options.Trace, () => Tick);
         World = new World(Logging.CreateLogger<World>(), Screen, Clock);
         Scenes = new SceneManager(World, Trace, Logging.CreateLogger<SceneManager>(), options.Seed);
-        Sync.RunInside(() =>
-        {
-            var bindings = new Bindings();
-            installApplication(bindings);
-            Application = DiContainer.CreateRoot(World, bindings, RegisterEngineServices);
-        });
-        Scenes.Application = Application;
     }
 
     public EngineOptions Options { get; }
@@ -59,6 +57,20 @@ public sealed class GameRuntime : IDisposable
     public EngineFrameProvider Frames { get; } = new();
     public FrameSynchronizationContext Sync { get; } = new();
     public DiContainer Application { get; private set; } = null!;
+
+    /// <summary>Builds the application container: the installer's bindings and the engine's own services.</summary>
+    public void Install(Action<Bindings> installApplication)
+    {
+        if (Scenes.Application is not null)
+            throw new InvalidOperationException("the application container is already built");
+        Sync.RunInside(() =>
+        {
+            var bindings = new Bindings();
+            installApplication(bindings);
+            Application = DiContainer.CreateRoot(World, bindings, RegisterEngineServices);
+        });
+        Scenes.Application = Application;
+    }
 
     /// <summary>Runs one tick of the frame loop.</summary>
     public void Step() => Sync.RunInside(() =>
@@ -87,7 +99,7 @@ public sealed class GameRuntime : IDisposable
     {
         Sync.RunInside(World.DestroyAll);
         Scenes.Dispose();
-        Application.Dispose();
+        Application?.Dispose();
         Trace.Dispose();
     }
 

@@ -25,11 +25,12 @@ public sealed class QuorvaneGame : IDisposable
     {
         game ??= new GameOptions();
         Store = SettingsStore.OpenInFolder(options.DataDir, options.Logging.CreateLogger<SettingsStore>());
-        Runtime = new GameRuntime(options, b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder(GameScenes), game.Mediation).Install(b));
-        var channelHost = game.ChannelHost with { ConfigFiles = ConfigFiles(options, LocalChannelHost.ConfigFileName) };
-        ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
+        Runtime = new GameRuntime(options);
         Store.Written += (key, value) => Runtime.Trace.Emit("store_write", ("key", key), ("value", value));
         Store.Saved += changes => Runtime.Trace.Emit("store_saved", ("changes", changes));
+        var channelHost = game.ChannelHost with { ConfigFiles = ConfigFiles(options, LocalChannelHost.ConfigFileName) };
+        ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
+        Runtime.Install(b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder(GameScenes), game.Mediation).Install(b));
         _saveOnSceneLoad = Runtime.Scenes.ObservableSceneLoaded.Subscribe(_ => Store.Save());
         ConfigureLayers(Runtime.World.Physics);
         Runtime.Scenes.Register(new StartupScene());
