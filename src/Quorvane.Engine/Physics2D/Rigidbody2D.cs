@@ -238,6 +238,7 @@ public sealed class Rigidbody2D : Component
             return;
         Body.SetTransform(new AetherVector2(position.X, position.Y), Objects.Transform.ZDegrees(rotation) * DegreesToRadians);
         WakeUp();
+        WakeTouching();
         (_syncedPosition, _syncedRotation) = (position, rotation);
     }
 
@@ -336,14 +337,8 @@ public sealed class Rigidbody2D : Component
         };
         if (_body.BodyType != type)
         {
-            // Aether drops the body's contacts and finds them again a step later; bodies resting on it
-            // must be awake for that.
-            for (var edge = _body.ContactList; edge is not null; edge = edge.Next)
-            {
-                if (edge.Other.BodyType == AetherBodyType.Dynamic)
-                    edge.Other.Awake = true;
-            }
-
+            // Aether drops the body's contacts and finds them again a step later, for awake bodies only.
+            WakeTouching();
             _body.BodyType = type;
             ContactsDroppedAtStep = Physics.StepCount;
         }
@@ -353,6 +348,16 @@ public sealed class Rigidbody2D : Component
         _body.IsBullet = _collisionDetection == CollisionDetectionMode2D.Continuous;
         _body.FixedRotation = _freezeRotation;
         UpdateMass();
+    }
+
+    /// <summary>Wakes the bodies touching this one: Aether would leave them asleep on a support that moved.</summary>
+    private void WakeTouching()
+    {
+        for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other.BodyType == AetherBodyType.Dynamic)
+                edge.Other.Awake = true;
+        }
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -5,10 +5,18 @@ using Quorvane.Engine.Physics2D;
 
 namespace Quorvane.Engine.Tests.Physics2D;
 
-/// <summary>A real frame loop with helpers that build physics objects in its world.</summary>
+/// <summary>
+/// A real frame loop with helpers that build physics objects in its world. The loop logs and swallows
+/// a component's fault: the scene collects them and fails the test on disposal unless the test took
+/// them out of <see cref="Faults"/>.
+/// </summary>
 internal sealed class PhysicsScene : IDisposable
 {
+    public PhysicsScene() => World.ComponentFaulted += Faults.Add;
+
     public GameRuntime Runtime { get; } = new(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
+
+    public List<Exception> Faults { get; } = [];
 
     public World World => Runtime.World;
 
@@ -49,5 +57,10 @@ internal sealed class PhysicsScene : IDisposable
         return go.AddComponent<Rigidbody2D>();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (Faults.Count > 0)
+            throw new AggregateException("components faulted", Faults);
+    }
 }
