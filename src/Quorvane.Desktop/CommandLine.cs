@@ -1,5 +1,8 @@
 using System.CommandLine;
 using Quorvane.Engine.Input;
+using Quorvane.Game.Ads.Mediation;
+using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher.Bridge;
 
 namespace Quorvane.Desktop;
 
@@ -18,11 +21,16 @@ public static class CommandLine
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write game events, one JSON object a line" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the settings, logs and analytics" };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the scenes' random sources" };
+    private static readonly Option<string> Channel = new("--channel") { Description = "Channel the publisher host reports (e.g. common for an evaluation build)", DefaultValueFactory = _ => "" };
+    private static readonly Option<string> PublisherHost = new("--publisher-host") { Description = "local (every video ready and watched) or simulated (with the two options below)", DefaultValueFactory = _ => "local" };
+    private static readonly Option<string[]> UnreadyPlacements = new("--unready-placements") { Description = "Simulated host: placements that are never ready", AllowMultipleArgumentsPerToken = true };
+    private static readonly Option<string[]> FailingPlacements = new("--failing-placements") { Description = "Simulated host: placements whose videos report not watched", AllowMultipleArgumentsPerToken = true };
+    private static readonly Option<MediationMode> AdsSdk = new("--ads-sdk") { Description = "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)" };
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
-        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed })
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk })
             root.Options.Add(option);
         root.SetAction(result => Play(Read(result)));
 
@@ -31,7 +39,7 @@ public static class CommandLine
             return Fail(parsed.Errors[0].Message);
         try
         {
-            return parsed.Invoke();
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (PointerScriptException e)
         {
@@ -55,7 +63,24 @@ public static class CommandLine
             r.GetValue(Script),
             r.GetValue(Trace),
             r.GetValue(DataDir) ?? DefaultDataDir(),
-            r.GetValue(Seed));
+            r.GetValue(Seed),
+            ReadGame(r));
+    }
+
+    private static GameOptions ReadGame(ParseResult r)
+    {
+        var unready = r.GetValue(UnreadyPlacements) ?? [];
+        var failing = r.GetValue(FailingPlacements) ?? [];
+        var host = r.GetValue(PublisherHost);
+        if (host is not ("local" or "simulated"))
+            throw new HostException($"--publisher-host must be local or simulated, not {host}");
+        if (host == "local" && (unready.Length > 0 || failing.Length > 0))
+            throw new HostException("--unready-placements and --failing-placements need --publisher-host simulated");
+        return new GameOptions
+        {
+            ChannelHost = new ChannelHostOptions { Channel = r.GetValue(Channel) ?? "", Unready = unready.ToHashSet(), Failing = failing.ToHashSet() },
+            Mediation = new MediationOptions { Mode = r.GetValue(AdsSdk) },
+        };
     }
 
     private static int Play(RunOptions options) => options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

@@ -1,3 +1,5 @@
+using Quorvane.Game.Hosting;
+
 namespace Quorvane.Desktop;
 
 /// <summary>What the command line asked for a run of the game.</summary>
@@ -8,4 +10,5 @@ public sealed record RunOptions(
     string? Script,
     string? Trace,
     string DataDir,
-    int Seed);
+    int Seed,
+    GameOptions Game);

@@ -38,7 +38,7 @@ public sealed class Session : IDisposable
             ScreenHeight = screenHeight,
             DataDir = options.DataDir,
             ContentRoot = ContentRoot,
-        });
+        }, options.Game);
     }
 
     /// <summary>The packaged content, copied next to the executable.</summary>
