@@ -291,7 +291,10 @@ public sealed class Rigidbody2D : Component
         (_syncedPosition, _syncedRotation) = (transform.Position, transform.Rotation);
     }
 
-    /// <summary>Spreads the mass over the solid fixtures by area, so that Aether derives centre and inertia.</summary>
+    /// <summary>
+    /// Spreads the mass over the solid fixtures by area, so that Aether derives centre and inertia.
+    /// Triggers get density 0, which Aether skips (their mass data stays as it was).
+    /// </summary>
     internal void UpdateMass()
     {
         if (_body is not { BodyType: AetherBodyType.Dynamic })
@@ -299,10 +302,8 @@ public sealed class Rigidbody2D : Component
         var area = 0f;
         foreach (var fixture in _body.FixtureList)
         {
-            if (fixture.IsSensor)
-                continue;
-            fixture.Shape.Density = 1f;
-            area += fixture.Shape.MassData.Area;
+            fixture.Shape.Density = fixture.IsSensor ? 0f : 1f;
+            area += fixture.IsSensor ? 0f : fixture.Shape.MassData.Area;
         }
 
         foreach (var fixture in _body.FixtureList)
