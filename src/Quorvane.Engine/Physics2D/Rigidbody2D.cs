@@ -61,11 +61,8 @@ public sealed class Rigidbody2D : Component
                 (_velocity, _angularVelocity) = (Velocity, AngularVelocity);
             _simulated = value;
             Configure();
-            if (value && _body is not null)
-            {
-                _body.LinearVelocity = _velocity.ToAether();
-                _body.AngularVelocity = _angularVelocity * DegreesToRadians;
-            }
+            if (value)
+                RestoreOwnVelocity();
         }
     }
 
@@ -211,10 +208,7 @@ public sealed class Rigidbody2D : Component
         (_syncedPosition, _syncedRotation) = (Transform.Position, Transform.Rotation);
         Configure();
         if (_simulated)
-        {
-            _body.LinearVelocity = _velocity.ToAether();
-            _body.AngularVelocity = _angularVelocity * DegreesToRadians;
-        }
+            RestoreOwnVelocity();
     }
 
     protected internal override void OnEnable() => Body.Enabled = true;
@@ -315,6 +309,14 @@ public sealed class Rigidbody2D : Component
         _body.ResetMassData();
         if (area <= 0f)
             _body.Mass = _mass;
+    }
+
+    private void RestoreOwnVelocity()
+    {
+        if (_body is null)
+            return;
+        _body.LinearVelocity = _velocity.ToAether();
+        _body.AngularVelocity = _angularVelocity * DegreesToRadians;
     }
 
     private void Teleport(Vector2 position, float degrees)
