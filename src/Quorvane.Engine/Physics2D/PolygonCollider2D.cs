@@ -67,6 +67,6 @@ public sealed class PolygonCollider2D : Collider2D
     private static void CheckIndex(int index, int max)
     {
         if (index < 0 || index > max)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"a path index here is a number from 0 to {max}");
+            throw new ArgumentOutOfRangeException(nameof(index), index, max < 0 ? "the collider has no paths" : $"a path index here is a number from 0 to {max}");
     }
 }

@@ -61,11 +61,8 @@ public sealed class Rigidbody2D : Component
                 (_velocity, _angularVelocity) = (Velocity, AngularVelocity);
             _simulated = value;
             Configure();
-            if (value && _body is not null)
-            {
-                _body.LinearVelocity = _velocity.ToAether();
-                _body.AngularVelocity = _angularVelocity * DegreesToRadians;
-            }
+            if (value)
+                RestoreOwnVelocity();
         }
     }
 
@@ -211,10 +208,7 @@ public sealed class Rigidbody2D : Component
         (_syncedPosition, _syncedRotation) = (Transform.Position, Transform.Rotation);
         Configure();
         if (_simulated)
-        {
-            _body.LinearVelocity = _velocity.ToAether();
-            _body.AngularVelocity = _angularVelocity * DegreesToRadians;
-        }
+            RestoreOwnVelocity();
     }
 
     protected internal override void OnEnable() => Body.Enabled = true;
@@ -291,7 +285,10 @@ public sealed class Rigidbody2D : Component
         (_syncedPosition, _syncedRotation) = (transform.Position, transform.Rotation);
     }
 
-    /// <summary>Spreads the mass over the solid fixtures by area, so that Aether derives centre and inertia.</summary>
+    /// <summary>
+    /// Spreads the mass over the solid fixtures by area, so that Aether derives centre and inertia.
+    /// Triggers get density 0, which Aether skips (their mass data stays as it was).
+    /// </summary>
     internal void UpdateMass()
     {
         if (_body is not { BodyType: AetherBodyType.Dynamic })
@@ -299,10 +296,8 @@ public sealed class Rigidbody2D : Component
         var area = 0f;
         foreach (var fixture in _body.FixtureList)
         {
-            if (fixture.IsSensor)
-                continue;
-            fixture.Shape.Density = 1f;
-            area += fixture.Shape.MassData.Area;
+            fixture.Shape.Density = fixture.IsSensor ? 0f : 1f;
+            area += fixture.IsSensor ? 0f : fixture.Shape.MassData.Area;
         }
 
         foreach (var fixture in _body.FixtureList)
@@ -314,6 +309,14 @@ public sealed class Rigidbody2D : Component
         _body.ResetMassData();
         if (area <= 0f)
             _body.Mass = _mass;
+    }
+
+    private void RestoreOwnVelocity()
+    {
+        if (_body is null)
+            return;
+        _body.LinearVelocity = _velocity.ToAether();
+        _body.AngularVelocity = _angularVelocity * DegreesToRadians;
     }
 
     private void Teleport(Vector2 position, float degrees)

@@ -20,8 +20,10 @@ internal static class ShapeFactory
             vertices.Add(Vector2.Transform(p + offset, toBody).ToAether());
         if (toBody.GetDeterminant() < 0f)
             vertices.Reverse();
+        // Aether computes a polygon's centroid, which its collision needs, only for a positive density;
+        // the body's mass is set apart (see Rigidbody2D.UpdateMass).
         if (vertices.GetSignedArea() > MinArea)
-            shapes.Add(new PolygonShape(vertices, 0f));
+            shapes.Add(new PolygonShape(vertices, 1f));
     }
 
     /// <summary>Adds a circle whose radius grows with the larger scale of the transform.</summary>
@@ -30,7 +32,7 @@ internal static class ShapeFactory
         var scale = MathF.Max(new Vector2(toBody.M11, toBody.M12).Length(), new Vector2(toBody.M21, toBody.M22).Length());
         var scaled = radius * scale;
         if (MathF.PI * scaled * scaled > MinArea)
-            shapes.Add(new CircleShape(scaled, 0f) { Position = Vector2.Transform(offset, toBody).ToAether() });
+            shapes.Add(new CircleShape(scaled, 1f) { Position = Vector2.Transform(offset, toBody).ToAether() });
     }
 
     /// <summary>Adds an open chain of edges; points closer than Aether's slop to the previous one are skipped.</summary>

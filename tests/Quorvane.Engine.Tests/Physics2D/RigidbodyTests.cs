@@ -157,6 +157,22 @@ public class RigidbodyTests
         Assert.Equal(1.5f, box.Position.Y, 0.03f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_over_an_edge_tips_off_unless_its_rotation_is_frozen(bool frozen)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground(width: 10f);
+        var box = scene.Box(new Vector2(5.3f, 0.5f));
+        box.FreezeRotation = frozen;
+
+        scene.Step(60);
+
+        Assert.Equal(frozen, MathF.Abs(box.Rotation) < 0.01f);
+        Assert.Equal(frozen, box.Position.Y > 0.45f);
+    }
+
     [Fact]
     public void No_body_moves_more_than_two_units_in_one_step()
     {

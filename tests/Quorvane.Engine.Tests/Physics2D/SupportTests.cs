@@ -6,7 +6,7 @@ namespace Quorvane.Engine.Tests.Physics2D;
 /// <summary>A sleeping body must wake when what holds it up goes away, however it goes.</summary>
 public class SupportTests
 {
-    public static TheoryData<string> Removals => ["destroy", "deactivate", "disable collider", "move away", "shrink", "freeze"];
+    public static TheoryData<string> Removals => ["destroy", "deactivate", "disable body", "disable collider", "move away", "shrink", "freeze"];
 
     [Theory]
     [MemberData(nameof(Removals))]
@@ -26,6 +26,9 @@ public class SupportTests
                 break;
             case "deactivate":
                 support.GameObject.SetActive(false);
+                break;
+            case "disable body":
+                support.Enabled = false;
                 break;
             case "disable collider":
                 collider.Enabled = false;
