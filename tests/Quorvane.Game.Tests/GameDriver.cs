@@ -15,10 +15,10 @@ internal sealed class GameDriver : IDisposable
 {
     private readonly StringWriter _trace = new();
 
-    public GameDriver(int seed = 0)
+    public GameDriver(int seed = 0, string? dataDir = null, GameOptions? options = null, string? contentRoot = null, int maxStartTicks = 30)
     {
-        Game = new HeadlessGame(_trace, seed);
-        Game.RunUntil(() => Game.Runtime.Scenes.CurrentScene is SandboxScene, 30, "the first game scene");
+        Game = new HeadlessGame(_trace, seed, dataDir: dataDir, game: options, contentRoot: contentRoot);
+        Game.RunUntil(() => Game.Runtime.Scenes.CurrentScene is SandboxScene, maxStartTicks, "the first game scene");
     }
 
     public HeadlessGame Game { get; }
@@ -71,11 +71,12 @@ internal sealed class GameDriver : IDisposable
         Release();
     }
 
+    /// <summary>Every trace line, in order.</summary>
+    public IReadOnlyList<JsonElement> AllEvents =>
+        _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+
     public IReadOnlyList<JsonElement> Events(string name) =>
-        _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("event").GetString() == name)
-            .ToList();
+        AllEvents.Where(e => e.GetProperty("event").GetString() == name).ToList();
 
     public string TraceText => _trace.ToString();
 

@@ -237,8 +237,16 @@ public sealed class World
         for (var i = 0; i < count && i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
-                Guard(c, what, () => step(c));
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                step(c);
+            }
+            catch (Exception e)
+            {
+                ReportFault(c, what, e);
+            }
         }
     }
 

@@ -13,7 +13,8 @@ public sealed class HeadlessGame : IDisposable
     private readonly QuorvaneGame _game;
 
     /// <summary>Without <paramref name="dataDir"/> the game gets a fresh data folder, removed on dispose.</summary>
-    public HeadlessGame(TextWriter? trace = null, int seed = 0, ILoggerFactory? logging = null, string? dataDir = null)
+    public HeadlessGame(TextWriter? trace = null, int seed = 0, ILoggerFactory? logging = null, string? dataDir = null,
+        GameOptions? game = null, string? contentRoot = null)
     {
         if (dataDir is null)
         {
@@ -28,8 +29,8 @@ public sealed class HeadlessGame : IDisposable
             Trace = trace,
             Seed = seed,
             DataDir = dataDir,
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-        });
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+        }, game);
     }
 
     public GameRuntime Runtime => _game.Runtime;
@@ -54,6 +55,12 @@ public sealed class HeadlessGame : IDisposable
         if (!condition())
             throw new TimeoutException($"waited {maxTicks} ticks for {waitingFor}");
     }
+
+    /// <summary>
+    /// Runs game code as the frame loop would (on its synchronization context), so that the routines it
+    /// starts resume in later ticks instead of on the caller's context.
+    /// </summary>
+    public void Invoke(Action action) => Runtime.Sync.RunInside(action);
 
     /// <summary>Window pixels of a point on the drawing plane, through the main camera.</summary>
     public Vector2 ScreenOf(Vector2 world) =>

@@ -120,6 +120,9 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         Assert.True(area.IsPlaying);
         Assert.Equal(1, area.PlayCount);
+
+        // A fresh step back within 0.2 reconnects the line; once the clip is over, the next hit flashes again.
+        _game.DragTo(new Vector2(-1.4f, 0.85f), 1);
         _game.Game.RunTicks(60);
         _game.DragTo(new Vector2(-1.4f, 1.3f), 1);
         Assert.Equal(2, area.PlayCount);
