@@ -1,7 +1,9 @@
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Frame.Scenes;
 
@@ -17,13 +19,33 @@ public sealed class StartupScene : IScene
 
     public void Install(Bindings bindings) { }
 
-    public void Build(DiContainer container) => container.Instantiate(Survivors());
+    /// <summary>Draw order of the cover: above every other canvas.</summary>
+    public const int CoverSortOrder = 1000;
 
-    private static Template Survivors() => new("Startup", (world, parent) =>
+    public static readonly Rgba CoverColor = Rgba.FromHex("#1d2a3a");
+
+    public void Build(DiContainer container)
+    {
+        container.Instantiate(Publisher());
+        container.Instantiate(Cover());
+    }
+
+    private static Template Publisher() => new("Publisher", (world, parent) =>
     {
         var root = world.CreateObject("Publisher", parent);
         root.AddComponent<DontDestroyOnLoadPresenter>();
         root.AddComponent<MyGameMgr>();
         return root;
+    });
+
+    /// <summary>The screen cover: opaque and catching touches until the first game scene uncovers it.</summary>
+    private static Template Cover() => new("SceneCover", (world, parent) =>
+    {
+        var canvas = UiBuilding.Canvas(world, "SceneCover", CoverSortOrder, parent);
+        canvas.AddComponent<DontDestroyOnLoadPresenter>();
+        var image = UiBuilding.Image(world, canvas.Transform, "Cover", CoverColor);
+        UiBuilding.Stretch(image.GameObject);
+        image.GameObject.AddComponent<SceneFadePresenter>();
+        return canvas;
     });
 }
