@@ -163,3 +163,25 @@ public sealed class DrawingThroughPointerTests : IDisposable
         return new Vector2(-0.1f, line.Transform.Position.Y - 3f);
     }
 }
+
+[Collection("Publisher statics")]
+public sealed class DeterminismTests
+{
+    [Fact]
+    public void The_same_input_gives_the_same_trace_tick_for_tick()
+    {
+        static string Play()
+        {
+            using var game = new GameDriver(seed: 7);
+            game.StartStage();
+            game.Stroke(new Vector2(-1.5f, 0.5f), new Vector2(-0.5f, -0.2f), new Vector2(0.6f, 0.4f));
+            game.Stroke(new Vector2(-2f, 3f), new Vector2(2f, 2.5f));
+            game.Game.RunTicks(240);
+            return game.TraceText;
+        }
+
+        var first = Play();
+        Assert.Contains("line_body", first);
+        Assert.Equal(first, Play());
+    }
+}

@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
+using Quorvane.Game.Ads;
 using Quorvane.Game.Publisher;
 using Quorvane.Game.Shared;
 
@@ -27,6 +28,7 @@ public sealed class StartupScene : IScene
     public void Build(DiContainer container)
     {
         container.Instantiate(Publisher());
+        container.Instantiate(AdViewsPresenter.Views());
         container.Instantiate(Cover());
     }
 
