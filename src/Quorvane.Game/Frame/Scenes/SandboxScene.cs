@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Shared;
 using R3;
 
@@ -35,6 +36,7 @@ public sealed class SandboxScene : IScene
         SceneBuilding.MainCamera(container.World);
         container.Instantiate(Stage());
         container.Instantiate(SceneBuilding.DrawnLines());
+        container.Instantiate(SceneBuilding.Feedback());
         var ui = container.Instantiate(Ui());
         var scenes = container.Resolve<SceneManager>();
         ui.GetComponentInChildren<Button>()!.ObservableClick.Subscribe(_ => scenes.LoadAsync(SceneName)).AddTo(ui.GetRequiredComponent<Canvas>());
@@ -46,6 +48,7 @@ public sealed class SandboxScene : IScene
         var canvas = UiBuilding.Canvas(world, "SandboxUi", 0, parent);
         var reset = UiBuilding.Button(world, canvas.Transform, "ResetButton", ResetLabel, Rgba.FromHex("#ffffffdd"), Rgba.FromHex("#37474f"), 40);
         UiBuilding.Place(reset.GameObject, UiBuilding.TopRight, new Vector2(-24, -24), new Vector2(150, 80));
+        reset.GameObject.AddComponent<HapTicButtonPresenter>();
         return canvas;
     });
 

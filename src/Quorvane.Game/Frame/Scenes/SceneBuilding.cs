@@ -3,6 +3,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Frame.Scenes;
@@ -30,6 +31,14 @@ public static class SceneBuilding
         var presenter = go.AddComponent<DrawnLinePresenter>();
         presenter.DrawnLineBase = LineTemplates.DrawnLine();
         presenter.LineMaterial = LineTemplates.LinePhysics();
+        return go;
+    });
+
+    /// <summary>The scene's feedback: vibration while drawing and on a clear.</summary>
+    public static Template Feedback() => new("Feedback", (world, parent) =>
+    {
+        var go = world.CreateObject("Feedback", parent);
+        go.AddComponent<HapTicPresenter>();
         return go;
     });
 
