@@ -7,28 +7,26 @@ namespace Quorvane.Benchmarks;
 /// <summary>Cost of one more point on a line that already has 2,000: the mesh update and the outline.</summary>
 public static class LineAppend
 {
+    private const int Points = 2000;
+    private const int Appends = 20;
+
     public static Measure.Result Run()
     {
-        DrawnLineModelGenerateDomain? line = null;
-        var k = 0;
-        void Fresh()
-        {
-            line = new DrawnLineModelGenerateDomain(DrawLineDomain.LineHeight, DrawLineDomain.LineDepth);
-            for (k = 0; k < 2000; k++)
-                line.AppendPoint(Point(k));
-        }
-
-        Fresh();
+        DrawnLineModelGenerateDomain line = null!;
+        var next = 0;
         return Measure.PerCall(
-            () =>
+            setup: () =>
             {
-                // Keep the line at about 2,000 points.
-                if (k >= 2050)
-                    Fresh();
-                line!.AppendPoint(Point(k++));
+                line = new DrawnLineModelGenerateDomain(DrawLineDomain.LineHeight, DrawLineDomain.LineDepth);
+                for (next = 0; next < Points; next++)
+                    line.AppendPoint(Point(next));
+            },
+            action: () =>
+            {
+                line.AppendPoint(Point(next++));
                 _ = line.GetPolygonColliderPath();
             },
-            calls: 50, samples: 15, unit: "µs", fromSeconds: s => s * 1e6);
+            calls: Appends, samples: 15, unit: "µs", fromSeconds: s => s * 1e6);
     }
 
     private static Vector3 Point(int i) => new(i * 0.012f, MathF.Sin(i * 0.05f) * 0.5f, 0);

@@ -2,26 +2,34 @@ using System.Diagnostics;
 
 namespace Quorvane.Benchmarks;
 
-/// <summary>Times repeated runs of an action and reports the median.</summary>
+/// <summary>Times repeated runs of an action and reports the median, with the bytes allocated per call.</summary>
 public static class Measure
 {
-    public sealed record Result(string Unit, double Median, double Min, double Max, int Samples);
+    public sealed record Result(string Unit, double Median, double Min, double Max, int Samples, double BytesPerCall);
 
-    public static Result PerCall(Action action, int calls, int samples, string unit, Func<double, double> fromSeconds)
+    /// <summary>
+    /// Each sample first runs <paramref name="setup"/> (not timed), then <paramref name="calls"/> calls of
+    /// <paramref name="action"/>.
+    /// </summary>
+    public static Result PerCall(Action setup, Action action, int calls, int samples, string unit, Func<double, double> fromSeconds)
     {
         var results = new List<double>();
+        long bytes = 0;
         for (var s = 0; s < samples; s++)
         {
+            setup();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < calls; i++)
                 action();
             results.Add(fromSeconds(Stopwatch.GetElapsedTime(start).TotalSeconds / calls));
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         }
 
         results.Sort();
-        return new Result(unit, results[results.Count / 2], results[0], results[^1], samples);
+        return new Result(unit, results[results.Count / 2], results[0], results[^1], samples, bytes / (double)(samples * calls));
     }
 
     public static void Report(string name, Result r) =>
-        Console.WriteLine($"{name}: median {r.Median:F2} {r.Unit} (min {r.Min:F2}, max {r.Max:F2}, {r.Samples} samples)");
+        Console.WriteLine($"{name}: median {r.Median:F2} {r.Unit} (min {r.Min:F2}, max {r.Max:F2}, {r.Samples} samples), {r.BytesPerCall / 1024:F1} KiB allocated per call");
 }
