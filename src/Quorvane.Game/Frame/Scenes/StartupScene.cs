@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Frame.Scenes;
@@ -28,6 +29,9 @@ public sealed class StartupScene : IScene
     public void Build(DiContainer container)
     {
         container.Instantiate(Publisher());
+        container.Instantiate(Alone<AttributionConnector>("Attribution"));
+        container.Instantiate(Alone<ProductAnalyticsConnector>("ProductAnalytics"));
+        container.Instantiate(Alone<SocialSdkConnector>("Social"));
         container.Instantiate(AdViewsPresenter.Views());
         container.Instantiate(Cover());
     }
@@ -37,7 +41,17 @@ public sealed class StartupScene : IScene
         var root = world.CreateObject("Publisher", parent);
         root.AddComponent<DontDestroyOnLoadPresenter>();
         root.AddComponent<MyGameMgr>();
+        // The crash reporter stays for the whole run: its handlers must outlive the start-up scene.
+        root.AddComponent<CrashReportMgr>();
         return root;
+    });
+
+    /// <summary>A root object with one component, e.g. a start-up connector that keeps its object alive.</summary>
+    private static Template Alone<T>(string name) where T : Component, new() => new(name, (world, parent) =>
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<T>();
+        return go;
     });
 
     /// <summary>The screen cover: opaque and catching touches until the first game scene uncovers it.</summary>
