@@ -15,12 +15,11 @@ public static class UiBuilding
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 BottomCenter = new(0.5f, 0);
 
-    /// <summary>A canvas over the whole screen, with the event system that tells whether a touch is on the UI.</summary>
+    /// <summary>A canvas over the whole screen (the start-up scene holds the one event system of all canvases).</summary>
     public static GameObject Canvas(World world, string name, int sortOrder, Transform? parent = null)
     {
         var go = world.CreateObject(name, parent);
         go.AddComponent<Canvas>().SortOrder = sortOrder;
-        go.AddComponent<UiEventSystem>();
         return go;
     }
 

@@ -185,3 +185,25 @@ public sealed class DeterminismTests
         Assert.Equal(first, Play());
     }
 }
+
+[Collection("Publisher statics")]
+public sealed class UiFirstTests
+{
+    [Fact]
+    public void A_tap_on_a_button_in_wait_start_does_not_start_the_stage()
+    {
+        using var game = new GameDriver();
+        var button = game.World.Find("ResetButton")!.GetRequiredComponent<Engine.UI.RectTransform>().ScreenRect;
+        var center = new Vector2(button.X + button.Width / 2, button.Y + button.Height / 2);
+        var loads = game.Events("scene_loaded").Count;
+
+        game.Game.Pointer.Press(center);
+        game.Game.RunTicks(2);
+        game.Game.Pointer.Release();
+        game.Game.RunTicks(2);
+
+        Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
+        Assert.Equal(loads + 1, game.Events("scene_loaded").Count);
+        Assert.Empty(game.Events("stroke_started"));
+    }
+}

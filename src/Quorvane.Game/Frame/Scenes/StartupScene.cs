@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Publisher;
 using Quorvane.Game.Services.Analytics;
@@ -28,6 +29,7 @@ public sealed class StartupScene : IScene
 
     public void Build(DiContainer container)
     {
+        container.Instantiate(EventSystem());
         container.Instantiate(Publisher());
         container.Instantiate(Alone<AttributionConnector>("Attribution"));
         container.Instantiate(Alone<ProductAnalyticsConnector>("ProductAnalytics"));
@@ -44,6 +46,15 @@ public sealed class StartupScene : IScene
         // The crash reporter stays for the whole run: its handlers must outlive the start-up scene.
         root.AddComponent<CrashReportMgr>();
         return root;
+    });
+
+    /// <summary>The one event system: it ray-casts the pointer against every canvas and clicks their buttons.</summary>
+    private static Template EventSystem() => new("EventSystem", (world, parent) =>
+    {
+        var go = world.CreateObject("EventSystem", parent);
+        go.AddComponent<DontDestroyOnLoadPresenter>();
+        go.AddComponent<UiEventSystem>();
+        return go;
     });
 
     /// <summary>A root object with one component, e.g. a start-up connector that keeps its object alive.</summary>
