@@ -3,6 +3,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing.LineModel;
+using Quorvane.Game.Publisher;
 using R3;
 
 namespace Quorvane.Game.Drawing;
@@ -42,6 +43,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
 
     public void StartDrawing(Vector3 position)
     {
+        MyEventCenter.RaiseStopGuide();
         _drawnLineDomain = new DrawnLineModelGenerateDomain(LineHeight, LineDepth);
         _drawnLineDomain.AppendPoint(position);
         _trace.Emit("stroke_started", ("x", position.X), ("y", position.Y));
