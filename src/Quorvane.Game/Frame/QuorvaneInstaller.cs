@@ -16,6 +16,7 @@ public sealed class QuorvaneInstaller
         bindings.Single<GamePhaseDomain>().AsInterfaces();
         bindings.Single<QuorvaneInputDomain>().NonLazy();
         bindings.Single<DrawLineDomain>().AsInterfacesAndSelf();
+        bindings.Single<ClearJudgeDomain>().AsInterfaces();
         bindings.Single<SceneAutoLoadDomain>().NonLazy();
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
