@@ -16,6 +16,8 @@ public sealed class QuorvaneInstaller
         bindings.Single<GamePhaseDomain>().AsInterfaces();
         bindings.Single<QuorvaneInputDomain>().NonLazy();
         bindings.Single<DrawLineDomain>().AsInterfacesAndSelf();
+        bindings.Single<StageDomain>().AsInterfacesAndSelf();
+        bindings.Single<PlayerDomain>().AsInterfaces();
         bindings.Single<ClearJudgeDomain>().AsInterfaces();
         bindings.Single<SceneAutoLoadDomain>().NonLazy();
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();

@@ -4,6 +4,7 @@ using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
+using R3;
 
 namespace Quorvane.Game.Tests.Drawing;
 
@@ -205,5 +206,29 @@ public sealed class UiFirstTests
         Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
         Assert.Equal(loads + 1, game.Events("scene_loaded").Count);
         Assert.Empty(game.Events("stroke_started"));
+    }
+}
+
+[Collection("Publisher statics")]
+public sealed class SimulationStartTests
+{
+    [Fact]
+    public void The_first_finished_stroke_starts_the_simulation_once_and_a_hit_loses_the_stage()
+    {
+        using var game = new GameDriver();
+        var stage = game.Resolve<IStage>();
+        var starts = 0;
+        using var _ = stage.ObservableStartSimulation.Subscribe(_ => starts++);
+        game.StartStage();
+        Assert.False(stage.SimulationStarted);
+
+        game.Stroke(new Vector2(-0.5f, 2f), new Vector2(0.5f, 2f));
+        game.Stroke(new Vector2(-0.5f, 3f), new Vector2(0.5f, 3f));
+
+        Assert.True(stage.SimulationStarted);
+        Assert.Equal(1, starts);
+        Assert.Equal(1, stage.LoadStageIndex);
+        game.Game.Invoke(game.Resolve<IPlayer>().Collision);
+        Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
     }
 }

@@ -37,6 +37,8 @@ public sealed class SandboxScene : IScene
         container.Instantiate(Stage());
         container.Instantiate(SceneBuilding.DrawnLines());
         container.Instantiate(SceneBuilding.Feedback());
+        // A playground is never cleared: drawing goes on as long as one likes.
+        container.Resolve<IClearJudge>().RegisterEnemy(new NeverFinished());
         var ui = container.Instantiate(Ui());
         var scenes = container.Resolve<SceneManager>();
         ui.GetComponentInChildren<Button>()!.ObservableClick.Subscribe(_ => scenes.LoadAsync(SceneName)).AddTo(ui.GetRequiredComponent<Canvas>());
@@ -81,4 +83,9 @@ public sealed class SandboxScene : IScene
         stage.AddComponent<UndrawableAdapter>();
         return stage;
     });
+
+    private sealed class NeverFinished : IEnemy
+    {
+        public bool FinishAction => false;
+    }
 }
