@@ -12,9 +12,9 @@ public sealed class LoadStagePrefabService(EngineOptions options)
     public const string ResourcesDirectoryPath = "Stages/";
     public const string FileExtension = ".json";
 
-    public static string ResourceName(int stageIndex) => $"stage{stageIndex}";
+    private static string ResourceName(int stageIndex) => $"stage{stageIndex}";
 
-    public string PathOf(int stageIndex) =>
+    private string PathOf(int stageIndex) =>
         Path.Combine(options.ContentRoot, ResourcesDirectoryPath + ResourceName(stageIndex) + FileExtension);
 
     /// <summary>The stage's template; a missing or broken file throws a <see cref="StageLoadException"/>.</summary>
