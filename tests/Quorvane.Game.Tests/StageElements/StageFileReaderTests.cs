@@ -28,6 +28,8 @@ public sealed class StageFileReaderTests
     {
         { Good.Replace("\"Rock\"", "\"Rok\""), "piece 1, field 'kind'", "the value is not a piece kind" },
         { Good.Replace("\"Rock\"", "7"), "piece 1, field 'kind'", "the value is not a piece kind" },
+        { Good.Replace("\"Rock\"", "\"rock\""), "piece 1, field 'kind'", "the value is not a piece kind" },
+        { Good.Replace("\"Rock\"", "\"Rock, Log\""), "piece 1, field 'kind'", "the value is not a piece kind" },
         { Good.Replace("\"Rock\"", "\"Wolf\""), "piece 1, field 'kind'", "Wolf pieces are not supported yet" },
         { Good.Replace("\"position\": [1, 0], \"size\"", "\"size\""), "piece 1, field 'position'", "the field is missing" },
         { Good.Replace("\"rotation\": 30", "\"rotation\": \"thirty\""), "piece 1, field 'rotation'", "the value is not a number" },

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Stages;
 using static Quorvane.Game.StageElements.Pieces.PieceBuilding;
@@ -53,10 +54,10 @@ internal static class LoosePieces
             go => go.AddComponent<CircleCollider2D>().Radius = radius);
     }
 
-    public static Engine.Rendering.Mesh Ring(string name, float radius) =>
+    public static Mesh Ring(string name, float radius) =>
         new PlateMeshBuilder().Ring(Vector2.Zero, radius, radius * TireHole, Bevel, TireSegments).Build(name);
 
-    private static GameObject Body(World world, Transform stage, PieceData piece, Engine.Rendering.Mesh mesh, Engine.Rendering.Material material, float mass, Action<GameObject> addCollider)
+    private static GameObject Body(World world, Transform stage, PieceData piece, Mesh mesh, Material material, float mass, Action<GameObject> addCollider)
     {
         var go = Place(world, stage, piece);
         Look(go, mesh, material);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Stages;
 using static Quorvane.Game.StageElements.Pieces.PieceBuilding;
@@ -54,7 +55,7 @@ internal static class TerrainPieces
     }
 
     /// <summary>A band just inside the edges that face up once the piece is turned, in front of the plate.</summary>
-    private static Engine.Rendering.Mesh TopEdge(Vector2[] outline, float rotation)
+    private static Mesh TopEdge(Vector2[] outline, float rotation)
     {
         var turn = Matrix3x2.CreateRotation(rotation * MathF.PI / 180f);
         var loop = Outlines.CounterClockwise(outline);

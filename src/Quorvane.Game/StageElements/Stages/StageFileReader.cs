@@ -17,7 +17,7 @@ public static partial class StageFileReader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new Vector2JsonConverter() },
+        Converters = { new ExactEnumJsonConverter(), new Vector2JsonConverter() },
     };
 
     /// <summary>What a field that the serializer could not convert must hold.</summary>

@@ -10,8 +10,6 @@ internal static class StageRules
 
     public static (string JsonPath, string Reason)? FindProblem(StageData stage)
     {
-        if (!Enum.IsDefined(stage.Background))
-            return ("$.background", $"{stage.Background} is not a background theme");
         for (var i = 0; i < stage.Pieces.Count; i++)
         {
             if (FindProblem(stage.Pieces[i]) is { } problem)
