@@ -43,6 +43,8 @@ public sealed class StageFileReaderTests
         { Good.Replace("\"character\": [0, -3],", ""), "field 'character'", "the field is missing" },
         { Good.Replace("\"pieces\": [", "\"pieces\": null, \"x\": ["), "field 'pieces'", "the value must not be null" },
         { Good.Replace("[[[0, 0], [1, 1]]]", "[[[0, 0]]]"), "field 'solutions[0]'", "at least 2 points" },
+        { Good.Replace("[[[0, 0], [1, 1]]]", "[null]"), "field 'solutions[0]'", "at least 2 points" },
+        { Good.Replace("\"pieces\": [", "\"pieces\": [null, "), "piece 0", "a piece must not be null" },
         { Good.Replace("[5.6, 1.4] }", "[5.6, 1.4 }"), "piece 0, field 'size'", "line 5" },
         { Good + "}", "the document", "line 10" },
     };

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
-using Quorvane.Game.StageElements.Pieces;
 
 namespace Quorvane.Game.StageElements.Stages;
 
@@ -81,8 +80,9 @@ public static partial class StageFileReader
         var parts = new List<string>();
         if (match.Groups["piece"].Success)
             parts.Add($"piece {match.Groups["piece"].Value}");
-        parts.Add(field is null ? "the document" : $"field '{field}'");
-        return string.Join(", ", parts);
+        if (field is not null)
+            parts.Add($"field '{field}'");
+        return parts.Count == 0 ? "the document" : string.Join(", ", parts);
     }
 
     private static string? FieldOf(string? jsonPath)

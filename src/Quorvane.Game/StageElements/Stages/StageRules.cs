@@ -12,11 +12,14 @@ internal static class StageRules
     {
         for (var i = 0; i < stage.Pieces.Count; i++)
         {
+            // The serializer lets null through inside lists.
+            if (stage.Pieces[i] is null)
+                return ($"$.pieces[{i}]", "a piece must not be null");
             if (FindProblem(stage.Pieces[i]) is { } problem)
                 return ($"$.pieces[{i}].{problem.Field}", problem.Reason);
         }
 
-        var shortStroke = stage.Solutions?.ToList().FindIndex(s => s.Count < MinimumStrokePoints) ?? -1;
+        var shortStroke = stage.Solutions?.ToList().FindIndex(s => s is not { Count: >= MinimumStrokePoints }) ?? -1;
         return shortStroke < 0 ? null : ($"$.solutions[{shortStroke}]", $"a stroke needs at least {MinimumStrokePoints} points");
     }
 
