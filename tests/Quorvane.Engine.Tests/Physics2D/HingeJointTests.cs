@@ -32,6 +32,23 @@ public sealed class HingeJointTests
     }
 
     [Fact]
+    public void A_frozen_hinged_bar_hangs_still_and_swings_about_its_axle_once_simulated()
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: new Vector2(1f, 0f));
+        bar.Simulated = false;
+
+        scene.Step(30);
+        Assert.Equal(0f, bar.Rotation);
+        bar.Simulated = true;
+        scene.Step(30);
+
+        var end = bar.Position + Rotate(new Vector2(1f, 0f), bar.Rotation);
+        Assert.True(MathF.Abs(bar.Rotation) > 20f, $"the bar should swing once simulated, it turned {bar.Rotation}°");
+        Assert.True(Vector2.Distance(end, new Vector2(1f, 0f)) < 0.02f, $"the hinged end moved to {end}");
+    }
+
+    [Fact]
     public void A_destroyed_hinge_lets_its_body_fall()
     {
         using var scene = new PhysicsScene();
