@@ -1,0 +1,59 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.Physics2D;
+
+/// <summary>
+/// Holds this object's <see cref="Rigidbody2D"/> on a fixed axle: the anchor point stays where it was in
+/// the world when the joint started, and the body can only turn about it.
+/// </summary>
+public sealed class HingeJoint2D : Component
+{
+    private Joint? _joint;
+    private Vector2 _anchor;
+
+    /// <summary>The axle in the object's local space; read once, when the joint starts.</summary>
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set => _anchor = Require.Finite(value, nameof(Anchor));
+    }
+
+    /// <summary>The axle in the world, where the joint holds it.</summary>
+    public Vector2 WorldAnchor => _joint?.WorldAnchorA.ToNumerics() ?? ToWorld(_anchor);
+
+    // Start, not Awake: the rigidbody may be added after the joint.
+    protected internal override void Start()
+    {
+        var rigidbody = GameObject.GetComponent<Rigidbody2D>()
+            ?? throw new InvalidOperationException($"the hinge of '{GameObject.Name}' needs a Rigidbody2D on the same object");
+        _joint = World.Physics.AddHinge(rigidbody, ToWorld(_anchor));
+        _joint.Enabled = IsActiveAndEnabled;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (_joint is not null)
+            _joint.Enabled = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_joint is not null)
+            _joint.Enabled = false;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_joint is not null)
+            World.Physics.RemoveJoint(_joint);
+        _joint = null;
+    }
+
+    private Vector2 ToWorld(Vector2 local)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0f), Transform.LocalToWorld);
+        return new Vector2(p.X, p.Y);
+    }
+}

@@ -1,0 +1,26 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Game.StageElements.Stages;
+
+/// <summary>A stage's template and the data the stage set-up reads beside it.</summary>
+public sealed record LoadedStage(Template Template, StageData Data);
+
+/// <summary>Loads the stage templates "Stages/stage{index}" from the content folder.</summary>
+public sealed class LoadStagePrefabService(EngineOptions options)
+{
+    public const string ResourcesDirectoryPath = "Stages/";
+    public const string FileExtension = ".json";
+
+    private static string ResourceName(int stageIndex) => $"stage{stageIndex}";
+
+    private string PathOf(int stageIndex) =>
+        Path.Combine(options.ContentRoot, ResourcesDirectoryPath + ResourceName(stageIndex) + FileExtension);
+
+    /// <summary>The stage's template; a missing or broken file throws a <see cref="StageLoadException"/>.</summary>
+    public LoadedStage Load(int stageIndex)
+    {
+        var data = StageFileReader.Read(PathOf(stageIndex));
+        return new LoadedStage(StageTemplate.Create(ResourceName(stageIndex), data), data);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quorvane.Engine.Physics2D;
+
+namespace Quorvane.Engine.Tests.Physics2D;
+
+public sealed class HingeJointTests
+{
+    [Fact]
+    public void A_bar_hinged_at_one_end_swings_about_the_axle_and_does_not_fall()
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: new Vector2(1f, 0f));
+
+        scene.Step(30);
+
+        var end = bar.Position + Rotate(new Vector2(1f, 0f), bar.Rotation);
+        Assert.True(MathF.Abs(bar.Rotation) > 20f, $"the bar should swing down, it turned {bar.Rotation}°");
+        Assert.True(Vector2.Distance(end, new Vector2(1f, 0f)) < 0.02f, $"the hinged end moved to {end}");
+    }
+
+    [Fact]
+    public void A_bar_hinged_at_its_centre_turns_when_one_side_is_loaded()
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: Vector2.Zero);
+        scene.Box(new Vector2(0.8f, 0.6f), size: 0.3f);
+
+        scene.Step(40);
+
+        Assert.True(bar.Rotation < -5f, $"the loaded right side should go down, the bar turned {bar.Rotation}°");
+        Assert.True(bar.Position.Length() < 0.02f, $"the centre moved to {bar.Position}");
+    }
+
+    [Fact]
+    public void A_frozen_hinged_bar_hangs_still_and_swings_about_its_axle_once_simulated()
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: new Vector2(1f, 0f));
+        bar.Simulated = false;
+
+        scene.Step(30);
+        Assert.Equal(0f, bar.Rotation);
+        bar.Simulated = true;
+        scene.Step(30);
+
+        var end = bar.Position + Rotate(new Vector2(1f, 0f), bar.Rotation);
+        Assert.True(MathF.Abs(bar.Rotation) > 20f, $"the bar should swing once simulated, it turned {bar.Rotation}°");
+        Assert.True(Vector2.Distance(end, new Vector2(1f, 0f)) < 0.02f, $"the hinged end moved to {end}");
+    }
+
+    [Fact]
+    public void A_destroyed_hinge_lets_its_body_fall()
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: Vector2.Zero);
+        scene.Step();
+        scene.World.Destroy(bar.GameObject.GetRequiredComponent<HingeJoint2D>());
+
+        scene.Step(30);
+
+        Assert.True(bar.Position.Y < -0.5f, $"the bar should fall, it is at {bar.Position}");
+    }
+
+    /// <summary>A 2 × 0.2 bar centred on the origin, hinged at a point in its own space.</summary>
+    private static Rigidbody2D Bar(PhysicsScene scene, Vector2 anchor)
+    {
+        var go = scene.World.CreateObject("bar");
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 0.2f);
+        var body = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<HingeJoint2D>().Anchor = anchor;
+        return body;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees) => Vector2.Transform(v, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+}

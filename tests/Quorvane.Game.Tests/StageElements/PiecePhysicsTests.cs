@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+
+namespace Quorvane.Game.Tests.StageElements;
+
+public sealed class PiecePhysicsTests
+{
+    private const int TwoSeconds = 120;
+
+    [Fact]
+    public void A_rock_dropped_on_a_square_base_comes_to_rest_on_its_top()
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate("""
+            { "background": "Meadow", "character": [0, 0], "pieces": [
+              { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] },
+              { "kind": "Rock", "position": [0.4, -1], "size": [0.8, 0.7] } ] }
+            """);
+        var rock = Piece(root, "Rock").GetRequiredComponent<Rigidbody2D>();
+
+        stage.Step(TwoSeconds * 2);
+
+        var bottom = rock.GameObject.GetRequiredComponent<PolygonCollider2D>().Bounds.Min.Y;
+        Assert.InRange(bottom, -3.65f, -3.55f);
+        Assert.True(rock.Velocity.Length() < 0.05f, $"the rock still moves at {rock.Velocity}");
+    }
+
+    [Theory]
+    [InlineData("Seesaw", true)]
+    [InlineData("FixedSeesaw", false)]
+    public void A_weight_on_one_end_tips_a_seesaw_but_not_a_fixed_one(string kind, bool tips)
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate($$"""
+            { "background": "Meadow", "character": [0, 0], "pieces": [
+              { "kind": "{{kind}}", "position": [0, 0], "size": [2.4, 0.16] },
+              { "kind": "Weight", "position": [0.9, 0.6], "size": [0.4, 0.3] } ] }
+            """);
+        var plank = Piece(Piece(root, kind), "Plank").GetRequiredComponent<Rigidbody2D>();
+
+        stage.Step(TwoSeconds / 2);
+
+        if (tips)
+            Assert.True(plank.Rotation < -10f, $"the loaded right end should go down, the plank turned {plank.Rotation}°");
+        else
+            Assert.Equal(0f, plank.Rotation, 1);
+        Assert.True(plank.Position.Length() < 0.02f, $"the plank left its pivot for {plank.Position}");
+    }
+
+    [Fact]
+    public void A_pinned_bar_swings_down_about_its_axle()
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate("""
+            { "background": "Meadow", "character": [0, 0], "pieces": [
+              { "kind": "Pin", "position": [0, 0], "size": [0.2, 1.2], "rotation": 90 } ] }
+            """);
+        var bar = Piece(Piece(root, "Pin"), "Bar").GetRequiredComponent<Rigidbody2D>();
+
+        stage.Step(TwoSeconds / 4);
+
+        var axleToBar = bar.Position;
+        Assert.True(axleToBar.Y < -0.2f, $"the bar should swing down from the side, its centre is at {axleToBar}");
+        Assert.Equal(0.5f, axleToBar.Length(), 1);
+    }
+
+    private static GameObject Piece(GameObject parent, string name) =>
+        Assert.Single(parent.Transform.Children, t => t.GameObject.Name == name).GameObject;
+}

@@ -1,0 +1,46 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Game.StageElements.Stages;
+
+namespace Quorvane.Game.Tests.StageElements;
+
+/// <summary>A bare frame loop that loads stages from the shipped content or from documents of a test.</summary>
+internal sealed class StageRuntime : IDisposable
+{
+    public const string ContentFolder = "content";
+
+    private readonly List<Exception> _faults = [];
+
+    public StageRuntime()
+    {
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
+        World.ComponentFaulted += _faults.Add;
+        Stages = new LoadStagePrefabService(Runtime.Options);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public World World => Runtime.World;
+
+    public LoadStagePrefabService Stages { get; }
+
+    public GameObject Instantiate(int stageIndex) => Runtime.Application.Instantiate(Stages.Load(stageIndex).Template);
+
+    /// <summary>A stage built from a document of the test.</summary>
+    public GameObject Instantiate(string json) =>
+        Runtime.Application.Instantiate(StageTemplate.Create("test stage", StageFileReader.Parse("test stage", json)));
+
+    public void Step(int ticks = 1)
+    {
+        for (var i = 0; i < ticks; i++)
+            Runtime.Step();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (_faults.Count > 0)
+            throw new AggregateException("components faulted", _faults);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Shared;
+using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Pieces;
+using Quorvane.Game.StageElements.Stages;
+
+namespace Quorvane.Game.Tests.StageElements;
+
+public sealed class StageTemplateTests
+{
+    /// <summary>The example stage that holds one piece of every kind that can be built.</summary>
+    private const int ShowcaseStage = 2;
+
+    public static TheoryData<StageComponent, string, int, RigidbodyType2D?> PieceKinds => new()
+    {
+        { StageComponent.SquareStageBase, Tags.Ground, Layers.Default, null },
+        { StageComponent.CircleStageBase, Tags.Ground, Layers.Default, null },
+        { StageComponent.TriangleStageBase, Tags.Ground, Layers.Default, null },
+        { StageComponent.Rock, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.Weight, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.Log, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.Tire, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.SpikeRock, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.TireBlade, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.Icicles, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.BrownIcicles, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.WaterWheel, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
+        { StageComponent.UndrawableArea, Tags.BlockDrawingArea, Layers.UndrawableArea, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PieceKinds))]
+    public void Each_piece_gets_its_tag_layer_collider_body_and_a_mesh(StageComponent kind, string tag, int layer, RigidbodyType2D? body)
+    {
+        using var stage = new StageRuntime();
+        var root = Stage(stage);
+
+        var piece = Assert.Single(root.Transform.Children, t => t.GameObject.Name == kind.ToString()).GameObject;
+
+        Assert.Equal(tag, piece.Tag);
+        Assert.Equal(layer, piece.Layer);
+        Assert.NotEmpty(piece.GetComponents<Collider2D>());
+        Assert.Equal(body, piece.GetComponent<Rigidbody2D>()?.BodyType);
+        Assert.True(piece.GetRequiredComponent<MeshRenderer>().Mesh!.IndexCount > 0, $"{kind} has an empty mesh");
+    }
+
+    [Fact]
+    public void The_showcase_stage_holds_every_kind_that_can_be_built()
+    {
+        var data = new StageRuntime().Stages.Load(ShowcaseStage).Data;
+
+        Assert.Equal(PieceCatalog.Supported.Order(), data.Pieces.Select(p => p.Kind).Order());
+        Assert.Equal(BackgroundKind.Forest1, data.Background);
+    }
+
+    [Fact]
+    public void Solid_terrain_is_painted_by_the_theme_and_has_a_top_edge()
+    {
+        using var stage = new StageRuntime();
+        var root = Stage(stage);
+
+        foreach (var ground in root.Transform.Children.Select(t => t.GameObject).Where(g => g.Name.EndsWith("StageBase", StringComparison.Ordinal)))
+        {
+            var plate = ground.GetRequiredComponent<MeshRenderer>();
+            Assert.Same(plate, ground.GetRequiredComponent<StageSkinPresenter>().Renderer);
+            var top = Child(ground, "TopEdge").GetRequiredComponent<MeshRenderer>().Mesh!;
+            Assert.Equal(plate.Mesh!.Bounds.Max.Y, top.Bounds.Max.Y, 3);
+            Assert.NotEqual(plate.SharedMaterial!.Color, Child(ground, "TopEdge").GetRequiredComponent<MeshRenderer>().SharedMaterial!.Color);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.94f)]
+    [InlineData(180f, 0f, -0.94f)]
+    [InlineData(90f, 0.94f, 0f)]
+    public void The_top_edge_is_on_the_side_that_faces_up_in_the_world(float rotation, float bandX, float bandY)
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate($$"""
+            { "background": "Meadow", "character": [0, 0],
+              "pieces": [{ "kind": "SquareStageBase", "position": [0, 0], "size": [2, 2], "rotation": {{rotation}} }] }
+            """);
+
+        var top = Child(Child(root, "SquareStageBase"), "TopEdge").GetRequiredComponent<MeshRenderer>().Mesh!;
+
+        // The band is 0.12 deep inside the local side that faces up: turned by 90°, that is +x.
+        var centre = (top.Bounds.Min + top.Bounds.Max) / 2f;
+        Assert.Equal(bandX, centre.X, 2);
+        Assert.Equal(bandY, centre.Y, 2);
+    }
+
+    [Fact]
+    public void Axle_pieces_turn_about_a_fixed_hinge_and_seesaws_stand_on_a_solid_pivot()
+    {
+        using var stage = new StageRuntime();
+        var root = Stage(stage);
+
+        Assert.All(new[] { "Seesaw", "FixedSeesaw" }, name =>
+        {
+            var seesaw = Child(root, name);
+            Assert.Equal(Tags.Ground, Child(seesaw, "Pivot").Tag);
+            Assert.Null(Child(seesaw, "Pivot").GetComponent<Rigidbody2D>());
+            Assert.NotNull(Child(seesaw, "Plank").GetComponent<HingeJoint2D>());
+        });
+        Assert.False(Child(Child(root, "Seesaw"), "Plank").GetRequiredComponent<Rigidbody2D>().FreezeRotation);
+        Assert.True(Child(Child(root, "FixedSeesaw"), "Plank").GetRequiredComponent<Rigidbody2D>().FreezeRotation);
+        Assert.NotNull(Child(Child(root, "Pin"), "Bar").GetComponent<HingeJoint2D>());
+        Assert.NotNull(Child(root, "WaterWheel").GetComponent<HingeJoint2D>());
+    }
+
+    [Fact]
+    public void The_hint_path_is_dotted_through_its_corners_and_the_editing_frame_is_gone()
+    {
+        using var stage = new StageRuntime();
+        var root = Stage(stage);
+        stage.Step();
+
+        var hint = Child(root, "HelpingLine");
+        Assert.Equal(stage.Stages.Load(ShowcaseStage).Data.HintPath, hint.GetRequiredComponent<HelpingLinePresenter>().RoutePoints.Select(t => Flat(t.Position)));
+        Assert.True(hint.Transform.Children.Count(t => t.GameObject.Name == "HelpingLineDot") > 10);
+        Assert.DoesNotContain(root.Transform.Children, t => t.GameObject.Name == StageTemplate.FrameName);
+        Assert.Equal(new Vector2(-1.0f, -3.0f), Flat(Child(root, StageTemplate.CharacterPlaceName).Transform.Position));
+    }
+
+    private static GameObject Stage(StageRuntime stage)
+    {
+        var root = stage.Instantiate(ShowcaseStage);
+        root.AddComponent<UndrawableAdapter>();
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name) =>
+        Assert.Single(parent.Transform.Children, t => t.GameObject.Name == name).GameObject;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
