@@ -6,7 +6,7 @@ namespace Quorvane.Game.StageElements.Character;
 
 /// <summary>
 /// Builds the humanoid of any skin: about one unit tall, origin between the feet, facing +z. Bones are
-/// scene objects under "spine" (at the hips); each bone carries a <see cref="RagdollBone"/>.
+/// scene objects under "spine" (at the middle of the torso); each bone carries a <see cref="RagdollBone"/>.
 /// </summary>
 public static class CharacterModel
 {
@@ -25,14 +25,14 @@ public static class CharacterModel
         {
             var root = world.CreateObject(skin.Name, parent);
             root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(StandingYawDegrees));
-            var spine = Bone(world, CharacterParts.Spine, root.Transform, new Vector3(0, 0.4f, 0), new Vector3(0, 0.12f, 0), 0.13f, 0.06f);
+            var spine = Bone(world, CharacterParts.Spine, root.Transform, new Vector3(0, 0.52f, 0), Vector3.Zero, 0.13f, 0.06f);
             Body(world, spine, palette);
-            Head(world, Bone(world, CharacterParts.Head, spine, new Vector3(0, 0.3f, 0), new Vector3(0, 0.16f, 0), HeadRadius, 0f), palette, skin.Cap is not null);
+            Head(world, Bone(world, CharacterParts.Head, spine, new Vector3(0, 0.18f, 0), new Vector3(0, 0.16f, 0), HeadRadius, 0f), palette, skin.Cap is not null);
             foreach (var side in new[] { 1f, -1f })
             {
-                var arm = Bone(world, side > 0 ? CharacterParts.LeftArm : CharacterParts.RightArm, spine, new Vector3(0.19f * side, 0.24f, 0), new Vector3(0, -0.11f, 0), 0.05f, 0.12f);
+                var arm = Bone(world, side > 0 ? CharacterParts.LeftArm : CharacterParts.RightArm, spine, new Vector3(0.19f * side, 0.12f, 0), new Vector3(0, -0.11f, 0), 0.05f, 0.12f);
                 Arm(world, arm, palette);
-                var leg = Bone(world, side > 0 ? CharacterParts.LeftLeg : CharacterParts.RightLeg, spine, new Vector3(0.075f * side, -0.02f, 0), new Vector3(0, -0.18f, 0), 0.06f, 0.24f);
+                var leg = Bone(world, side > 0 ? CharacterParts.LeftLeg : CharacterParts.RightLeg, spine, new Vector3(0.075f * side, -0.14f, 0), new Vector3(0, -0.18f, 0), 0.06f, 0.24f);
                 Leg(world, leg, palette);
             }
 
@@ -58,8 +58,8 @@ public static class CharacterModel
 
     private static void Body(World world, Transform spine, Palette palette)
     {
-        Part(world, "torso", spine, palette.Shirt, new CharacterMeshBuilder().Capsule(new Vector3(0, 0.12f, 0), new Vector3(0.15f, 0.1f, 0.11f), 0.08f));
-        Part(world, "hips", spine, palette.Trousers, new CharacterMeshBuilder().Ellipsoid(new Vector3(0, 0.02f, 0), new Vector3(0.145f, 0.08f, 0.105f)));
+        Part(world, "torso", spine, palette.Shirt, new CharacterMeshBuilder().Capsule(Vector3.Zero, new Vector3(0.15f, 0.1f, 0.11f), 0.08f));
+        Part(world, "hips", spine, palette.Trousers, new CharacterMeshBuilder().Ellipsoid(new Vector3(0, -0.1f, 0), new Vector3(0.145f, 0.08f, 0.105f)));
     }
 
     private static void Head(World world, Transform head, Palette palette, bool cap)

@@ -19,13 +19,17 @@ public static class PlayerTemplate
     public static readonly Vector2 BodySize = new(0.36f, 0.86f);
     public static readonly Vector2 StepSize = new(0.28f, 0.12f);
 
+    // The colliders start just above the origin, so that a ray cast down from the player's position
+    // (the landing check) starts outside its own feet.
+    private const float FootClearance = 0.02f;
+
     public static Template Create() => new(Name, (world, parent) =>
     {
         var player = world.CreateObject(Name, parent);
         var body = player.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
-        Collider(world, BodyName, player.Transform, BodySize, StepSize.Y + BodySize.Y / 2);
-        Collider(world, ObjectNames.Step, player.Transform, StepSize, StepSize.Y / 2);
+        Collider(world, BodyName, player.Transform, BodySize, FootClearance + StepSize.Y + BodySize.Y / 2);
+        Collider(world, ObjectNames.Step, player.Transform, StepSize, FootClearance + StepSize.Y / 2);
         Effects(world, player.Transform);
         return player;
     });
