@@ -5,9 +5,6 @@ namespace Quorvane.Game.StageElements.Character;
 /// <summary>Plays the fail and clear animations of the model's animator.</summary>
 public sealed class CharacterAnimationPresenter : Component
 {
-    public static readonly string FailTrigger = CharacterAnimator.FailTrigger;
-    public static readonly string ClearTrigger = CharacterAnimator.ClearTrigger;
-
     private CharacterAnimator _animator = null!;
 
     protected override void Awake() => _animator = GameObject.GetRequiredComponent<CharacterAnimator>();
@@ -16,8 +13,8 @@ public sealed class CharacterAnimationPresenter : Component
     public void PlayFailAnimation()
     {
         _animator.ApplyRootMotion = false;
-        _animator.SetTrigger(FailTrigger);
+        _animator.SetTrigger(CharacterAnimator.FailTrigger);
     }
 
-    public void PlayClearAnimation() => _animator.SetTrigger(ClearTrigger);
+    public void PlayClearAnimation() => _animator.SetTrigger(CharacterAnimator.ClearTrigger);
 }

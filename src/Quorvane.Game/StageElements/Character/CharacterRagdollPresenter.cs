@@ -4,7 +4,7 @@ namespace Quorvane.Game.StageElements.Character;
 
 /// <summary>
 /// The limp-body switch. Until <see cref="ApplyRagdoll"/> the animation drives the bones; afterwards the
-/// ragdoll's own 3D world, stepped here at 60 Hz, does, around a spine that keeps its place.
+/// ragdoll's own 3D world, stepped here at 60 Hz, does, around a spine that keeps its place on the model.
 /// </summary>
 public sealed class CharacterRagdollPresenter : Component
 {
@@ -24,7 +24,7 @@ public sealed class CharacterRagdollPresenter : Component
         _rigidbodies = GameObject.GetComponentsInChildren<RagdollBone>().ToArray();
         _spineRigidBody = _rigidbodies.FirstOrDefault(b => b.GameObject.Name == CharacterParts.Spine);
         DisableRagdoll();
-        _world = new RagdollWorld(_rigidbodies);
+        _world = new RagdollWorld(Transform, _rigidbodies);
     }
 
     public void ApplyRagdoll()

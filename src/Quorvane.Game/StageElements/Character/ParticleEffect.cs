@@ -16,7 +16,7 @@ public sealed class ParticleEffect : Component
     private float _started;
     private int _emitted;
 
-    public ParticleSettings Settings { get; set; } = new(10, 0f, 0.5f, 1f, 30f, -9.8f, 0.04f, Rgba.White);
+    public ParticleSettings Settings { get; set; } = CharacterEffects.Bump;
     public bool DestroyWhenDone { get; set; }
     public bool IsPlaying { get; private set; }
     public int AliveCount => _particles.Count;

@@ -4,22 +4,27 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Game.StageElements.Character;
 
 /// <summary>
-/// The 3D physics of one ragdoll, apart from the stage's 2D physics. Bodies sit at the bones' shape
-/// centres; each bone hangs from its parent bone by a ball joint with a cone limit.
+/// The 3D physics of one ragdoll, apart from the stage's 2D physics. It is simulated in the space of the
+/// model's root, so that the ragdoll goes wherever the character's 2D body takes it. Bodies sit at the
+/// bones' shape centres; each bone hangs from its parent bone by a ball joint with a cone limit.
 /// </summary>
 internal sealed class RagdollWorld
 {
     private const float ConeDegrees = 70f;
+    private static readonly Vector3 _gravity = new(0, -9.81f, 0);
 
     private readonly Jitter2.World _world = new();
     private readonly List<(RagdollBone Bone, RigidBody Body)> _bodies = [];
+    private readonly Transform _space;
 
-    public RagdollWorld(IReadOnlyList<RagdollBone> bones)
+    public RagdollWorld(Transform space, IReadOnlyList<RagdollBone> bones)
     {
+        _space = space;
         _world.AllowDeactivation = false;
         _world.DynamicTree.Filter = Collides;
         foreach (var bone in bones)
@@ -37,9 +42,9 @@ internal sealed class RagdollWorld
             var parent = _bodies.FirstOrDefault(b => b.Bone.Transform == bone.Transform.Parent).Body;
             if (parent is null)
                 continue;
-            var pivot = ToJitter(bone.Transform.Position);
-            _world.CreateConstraint<BallSocket>(parent, body).Initialize(pivot);
-            var axis = ToJitter(Vector3.Normalize(Vector3.Transform(bone.ShapeCenter, bone.Transform.Rotation)));
+            var (pivot, rotation) = PoseInSpace(bone);
+            _world.CreateConstraint<BallSocket>(parent, body).Initialize(ToJitter(pivot));
+            var axis = ToJitter(Vector3.Normalize(Vector3.Transform(bone.ShapeCenter, rotation)));
             _world.CreateConstraint<ConeLimit>(parent, body).Initialize(axis, AngularLimit.FromDegree(0, ConeDegrees));
         }
 
@@ -62,22 +67,30 @@ internal sealed class RagdollWorld
     /// <summary>One step; dynamic bones then follow their bodies, parents before children.</summary>
     public void Step(float seconds)
     {
+        _world.Gravity = ToJitter(Vector3.Transform(_gravity, Quaternion.Inverse(_space.Rotation)));
         _world.Step(seconds, multiThread: false);
+        var toWorld = _space.LocalToWorld;
         foreach (var (bone, body) in _bodies)
         {
             if (bone.IsKinematic)
                 continue;
             var rotation = ToNumerics(body.Orientation);
-            bone.Transform.Rotation = rotation;
-            bone.Transform.Position = ToNumerics(body.Position) - Vector3.Transform(bone.ShapeCenter, rotation);
+            bone.Transform.Rotation = _space.Rotation * rotation;
+            bone.Transform.Position = Vector3.Transform(ToNumerics(body.Position) - Vector3.Transform(bone.ShapeCenter, rotation), toWorld);
         }
     }
 
-    private static void PlaceAtBone(RagdollBone bone, RigidBody body)
+    private void PlaceAtBone(RagdollBone bone, RigidBody body)
     {
-        var rotation = bone.Transform.Rotation;
+        var (pivot, rotation) = PoseInSpace(bone);
         body.Orientation = ToJitter(rotation);
-        body.Position = ToJitter(bone.Transform.Position + Vector3.Transform(bone.ShapeCenter, rotation));
+        body.Position = ToJitter(pivot + Vector3.Transform(bone.ShapeCenter, rotation));
+    }
+
+    private (Vector3 Pivot, Quaternion Rotation) PoseInSpace(RagdollBone bone)
+    {
+        Matrix4x4.Invert(_space.LocalToWorld, out var toSpace);
+        return (Vector3.Transform(bone.Transform.Position, toSpace), Quaternion.Inverse(_space.Rotation) * bone.Transform.Rotation);
     }
 
     // Parts touch only when both colliders are on and they are not joined to each other.

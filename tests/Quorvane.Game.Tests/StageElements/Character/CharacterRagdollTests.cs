@@ -17,14 +17,14 @@ public sealed class CharacterRagdollTests
     }
 
     [Fact]
-    public void TheLimbsFallLimpAroundASpineThatKeepsItsPlace()
+    public void TheLimbsFallLimpAroundASpineThatKeepsItsPlaceOnTheMovingPlayer()
     {
         using var stage = new CharacterStage();
         stage.Presenter.PlayFailAnimation();
         stage.RunSeconds(0.3);
         var spine = stage.Part(CharacterParts.Spine).Transform;
         var arm = stage.Part(CharacterParts.LeftArm).Transform;
-        var spinePosition = spine.Position;
+        var spineOnPlayer = spine.Position - stage.Player.Transform.Position;
         var raisedArm = arm.Rotation;
 
         stage.Presenter.ApplyRagdoll();
@@ -32,14 +32,15 @@ public sealed class CharacterRagdollTests
         var shoulderGaps = new List<float>();
         for (var i = 0; i < 120; i++)
         {
+            stage.Player.Transform.Position += new Vector3(0.01f, -0.02f, 0);
             stage.Runtime.Step();
-            spineTrack.Add(spine.Position);
+            spineTrack.Add(spine.Position - stage.Player.Transform.Position);
             // The arm's pivot must stay on the torso's shoulder: the joint holds.
             var shoulder = Vector3.Transform(new Vector3(0.19f, 0.12f, 0), spine.LocalToWorld);
             shoulderGaps.Add(Vector3.Distance(shoulder, arm.Position));
         }
 
-        Assert.All(spineTrack, p => Assert.True(Vector3.Distance(p, spinePosition) < 1e-3f, $"the spine moved to {p} from {spinePosition}"));
+        Assert.All(spineTrack, p => Assert.True(Vector3.Distance(p, spineOnPlayer) < 1e-3f, $"the spine moved to {p} from {spineOnPlayer}"));
         Assert.All(shoulderGaps, gap => Assert.True(gap < 0.02f, $"the shoulder opened by {gap}"));
         Assert.True(Angle(raisedArm, arm.Rotation) > 30f, "the raised arm should fall");
         Assert.False(stage.Model.GetRequiredComponent<CharacterAnimator>().Enabled);
