@@ -10,8 +10,6 @@ namespace Quorvane.Game.StageElements.Character;
 /// </summary>
 public static class CharacterModel
 {
-    public const float Height = 1.06f;
-
     /// <summary>Yaw of a standing character: three quarters towards the camera.</summary>
     public const float StandingYawDegrees = 150f;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Economy;
@@ -9,7 +10,8 @@ public static class LoadCharacterPrefabService
 {
     public const string CharacterSkinDirectoryName = "CharacterSkins/";
 
-    private static readonly Dictionary<CharacterSkin, Template> _templates = [];
+    // One template a skin, so that its instances share their materials.
+    private static readonly ConcurrentDictionary<CharacterSkin, Template> _templates = new();
 
     /// <summary>The skin's template; a skin not described yet looks like StandardBoy, which is logged.</summary>
     public static Template Load(SkinKind skinKind, ILogger log)
@@ -23,11 +25,6 @@ public static class LoadCharacterPrefabService
             skin = CharacterSkins.StandardBoy with { Name = skinKind.ToString() };
         }
 
-        lock (_templates)
-        {
-            if (!_templates.TryGetValue(skin, out var template))
-                _templates[skin] = template = CharacterModel.Create(skin);
-            return template;
-        }
+        return _templates.GetOrAdd(skin, CharacterModel.Create);
     }
 }

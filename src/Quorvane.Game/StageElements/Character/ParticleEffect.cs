@@ -64,35 +64,47 @@ public sealed class ParticleEffect : Component
         var go = World.CreateObject("particle", Transform);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = _mesh;
-        renderer.SharedMaterial = new Material("particle", Settings.Color, Shading.Unlit);
         var spread = float.DegreesToRadians(Settings.SpreadDegrees);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(spread)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Range(spread));
         var direction = Vector3.Transform(Vector3.UnitZ, Transform.Rotation * tilt);
         var speed = Settings.Speed * (0.6f + 0.4f * (float)_random.NextDouble());
-        var particle = new Particle(renderer, Transform.Position, direction * speed);
+        var particle = new Particle(renderer, Transform.Position, direction * speed, Settings.Color);
         go.Transform.Position = particle.Position;
         return particle;
     }
 
     private float Range(float half) => ((float)_random.NextDouble() * 2f - 1f) * half;
 
-    private sealed class Particle(MeshRenderer renderer, Vector3 position, Vector3 velocity)
+    // A particle fades its own material; one that another effect has swapped (e.g. charred) just shrinks.
+    private sealed class Particle
     {
-        public MeshRenderer Renderer { get; } = renderer;
-        public Vector3 Position { get; private set; } = position;
+        private readonly Material _material;
+        private Vector3 _velocity;
+
+        public Particle(MeshRenderer renderer, Vector3 position, Vector3 velocity, Rgba color)
+        {
+            Renderer = renderer;
+            Position = position;
+            _velocity = velocity;
+            _material = new Material("particle", color, Shading.Unlit);
+            renderer.SharedMaterial = _material;
+        }
+
+        public MeshRenderer Renderer { get; }
+        public Vector3 Position { get; private set; }
         public float Age { get; private set; }
 
         public void Advance(float dt, ParticleSettings settings)
         {
             Age += dt;
-            velocity += new Vector3(0, settings.Gravity * dt, 0);
-            Position += velocity * dt;
+            _velocity += new Vector3(0, settings.Gravity * dt, 0);
+            Position += _velocity * dt;
             Renderer.Transform.Position = Position;
             Renderer.Transform.Rotation = Quaternion.Identity;
             var left = Math.Clamp(1f - Age / settings.Lifetime, 0f, 1f);
             Renderer.Transform.LocalScale = new Vector3(0.4f + 0.6f * left);
             // Full colour for the first half of its life, so that it does not wash out against the sky.
-            Renderer.SharedMaterial!.Color = settings.Color.WithAlpha(settings.Color.A * Math.Min(1f, 2f * left));
+            _material.Color = settings.Color.WithAlpha(settings.Color.A * Math.Min(1f, 2f * left));
         }
     }
 }

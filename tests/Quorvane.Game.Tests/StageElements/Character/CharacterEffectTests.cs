@@ -63,4 +63,18 @@ public sealed class CharacterEffectTests
         Assert.Equal(CharacterEffects.Blood.Color.A, early, 3);
         Assert.True(Alpha() < early * 0.5f);
     }
+
+    [Fact]
+    public void CharringFlyingFlecksLeavesTheSharedCharredMaterialAlone()
+    {
+        using var stage = new CharacterStage();
+        var charred = CharacterCharredPresenter.DefaultCharredMaterial.Color;
+        stage.Effect<CharacterBloodEffectPresenter>().PlayEffect(new Vector3(0.3f, 0.6f, 0));
+        stage.RunSeconds(0.1);
+
+        stage.Effect<CharacterCharredPresenter>().ApplyCharredEffect(containParent: true);
+        stage.RunSeconds(CharacterEffects.Blood.Lifetime);
+
+        Assert.Equal(charred, CharacterCharredPresenter.DefaultCharredMaterial.Color);
+    }
 }
