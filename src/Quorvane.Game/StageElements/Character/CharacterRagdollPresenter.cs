@@ -18,13 +18,14 @@ public sealed class CharacterRagdollPresenter : Component
 
     public bool IsRagdoll { get; private set; }
 
+    internal RagdollWorld? Physics => _world;
+
     protected override void Awake()
     {
         _animator = GetComponent<CharacterAnimator>();
         _rigidbodies = GameObject.GetComponentsInChildren<RagdollBone>().ToArray();
         _spineRigidBody = _rigidbodies.FirstOrDefault(b => b.GameObject.Name == CharacterParts.Spine);
         DisableRagdoll();
-        _world = new RagdollWorld(Transform, _rigidbodies);
     }
 
     public void ApplyRagdoll()
@@ -35,7 +36,9 @@ public sealed class CharacterRagdollPresenter : Component
         if (_animator is not null)
             _animator.Enabled = false;
         IsRagdoll = true;
-        _world?.Apply();
+        // Made on first use: most characters never go limp, and a world holds unmanaged buffers.
+        _world ??= new RagdollWorld(Transform, _rigidbodies);
+        _world.Apply();
     }
 
     public void DisableRagdoll()
@@ -56,6 +59,8 @@ public sealed class CharacterRagdollPresenter : Component
             _unsimulated -= StepSeconds;
         }
     }
+
+    protected override void OnDestroy() => _world?.Dispose();
 
     private void SetLimp(bool limp)
     {

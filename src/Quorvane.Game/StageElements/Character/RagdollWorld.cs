@@ -11,9 +11,10 @@ namespace Quorvane.Game.StageElements.Character;
 /// <summary>
 /// The 3D physics of one ragdoll, apart from the stage's 2D physics. It is simulated in the space of the
 /// model's root, so that the ragdoll goes wherever the character's 2D body takes it. Bodies sit at the
-/// bones' shape centres; each bone hangs from its parent bone by a ball joint with a cone limit.
+/// bones' shape centres; each bone hangs from its parent bone by a ball joint with a cone limit, in the
+/// pose the bones have when it is made. <see cref="Apply"/> before the first step.
 /// </summary>
-internal sealed class RagdollWorld
+internal sealed class RagdollWorld : IDisposable
 {
     private const float ConeDegrees = 70f;
     private static readonly Vector3 _gravity = new(0, -9.81f, 0);
@@ -47,11 +48,11 @@ internal sealed class RagdollWorld
             var axis = ToJitter(Vector3.Normalize(Vector3.Transform(bone.ShapeCenter, rotation)));
             _world.CreateConstraint<ConeLimit>(parent, body).Initialize(axis, AngularLimit.FromDegree(0, ConeDegrees));
         }
-
-        Apply();
     }
 
-    /// <summary>Takes over the bones' switches and, for kinematic bones, their current poses.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Takes over the bones' switches and places every body at its bone's current pose, at rest.</summary>
     public void Apply()
     {
         foreach (var (bone, body) in _bodies)
@@ -78,6 +79,13 @@ internal sealed class RagdollWorld
             bone.Transform.Rotation = _space.Rotation * rotation;
             bone.Transform.Position = Vector3.Transform(ToNumerics(body.Position) - Vector3.Transform(bone.ShapeCenter, rotation), toWorld);
         }
+    }
+
+    /// <summary>Frees the world's unmanaged buffers.</summary>
+    public void Dispose()
+    {
+        _world.Dispose();
+        IsDisposed = true;
     }
 
     private void PlaceAtBone(RagdollBone bone, RigidBody body)

@@ -47,6 +47,21 @@ public sealed class CharacterRagdollTests
         Assert.All(stage.Model.GetComponentsInChildren<RagdollBone>(), b => Assert.True(!b.IsKinematic && b.CollisionEnabled));
     }
 
+    [Fact]
+    public void TheRagdollsWorldIsFreedWithTheModel()
+    {
+        using var stage = new CharacterStage();
+        stage.Presenter.ApplyRagdoll();
+        stage.Runtime.Step();
+        var physics = stage.Model.GetRequiredComponent<CharacterRagdollPresenter>().Physics!;
+
+        stage.World.Destroy(stage.Player);
+        stage.Runtime.Step();
+
+        Assert.True(physics.IsDisposed);
+        stage.RunSeconds(0.2);
+    }
+
     private static float Angle(Quaternion a, Quaternion b) =>
         float.RadiansToDegrees(2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)));
 }
