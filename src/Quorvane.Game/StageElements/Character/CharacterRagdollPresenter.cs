@@ -1,0 +1,73 @@
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Game.StageElements.Character;
+
+/// <summary>
+/// The limp-body switch. Until <see cref="ApplyRagdoll"/> the animation drives the bones; afterwards the
+/// ragdoll's own 3D world, stepped here at 60 Hz, does, around a spine that keeps its place on the model.
+/// </summary>
+public sealed class CharacterRagdollPresenter : Component
+{
+    private const float StepSeconds = 1f / 60f;
+
+    private CharacterAnimator? _animator;
+    private RagdollBone? _spineRigidBody;
+    private RagdollBone[] _rigidbodies = [];
+    private RagdollWorld? _world;
+    private float _unsimulated;
+
+    public bool IsRagdoll { get; private set; }
+
+    internal RagdollWorld? Physics => _world;
+
+    protected override void Awake()
+    {
+        _animator = GetComponent<CharacterAnimator>();
+        _rigidbodies = GameObject.GetComponentsInChildren<RagdollBone>().ToArray();
+        _spineRigidBody = _rigidbodies.FirstOrDefault(b => b.GameObject.Name == CharacterParts.Spine);
+        DisableRagdoll();
+    }
+
+    public void ApplyRagdoll()
+    {
+        if (_spineRigidBody is not null)
+            _spineRigidBody.PositionFrozen = true;
+        SetLimp(true);
+        if (_animator is not null)
+            _animator.Enabled = false;
+        IsRagdoll = true;
+        // Made on first use: most characters never go limp, and a world holds unmanaged buffers.
+        _world ??= new RagdollWorld(Transform, _rigidbodies);
+        _world.Apply();
+    }
+
+    public void DisableRagdoll()
+    {
+        SetLimp(false);
+        IsRagdoll = false;
+        _world?.Apply();
+    }
+
+    protected override void Update()
+    {
+        if (!IsRagdoll || _world is null)
+            return;
+        _unsimulated += World.Clock.DeltaTime;
+        while (_unsimulated >= StepSeconds * 0.999f)
+        {
+            _world.Step(StepSeconds);
+            _unsimulated -= StepSeconds;
+        }
+    }
+
+    protected override void OnDestroy() => _world?.Dispose();
+
+    private void SetLimp(bool limp)
+    {
+        foreach (var body in _rigidbodies)
+        {
+            body.IsKinematic = !limp;
+            body.CollisionEnabled = limp;
+        }
+    }
+}

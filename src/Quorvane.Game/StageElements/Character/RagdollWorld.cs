@@ -1,0 +1,120 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Game.StageElements.Character;
+
+/// <summary>
+/// The 3D physics of one ragdoll, apart from the stage's 2D physics. It is simulated in the space of the
+/// model's root, so that the ragdoll goes wherever the character's 2D body takes it. Bodies sit at the
+/// bones' shape centres; each bone hangs from its parent bone by a ball joint with a cone limit, in the
+/// pose the bones have when it is made. <see cref="Apply"/> before the first step.
+/// </summary>
+internal sealed class RagdollWorld : IDisposable
+{
+    private const float ConeDegrees = 70f;
+    private static readonly Vector3 _gravity = new(0, -9.81f, 0);
+
+    private readonly Jitter2.World _world = new();
+    private readonly List<(RagdollBone Bone, RigidBody Body)> _bodies = [];
+    private readonly Transform _space;
+
+    public RagdollWorld(Transform space, IReadOnlyList<RagdollBone> bones)
+    {
+        _space = space;
+        _world.AllowDeactivation = false;
+        _world.DynamicTree.Filter = Collides;
+        foreach (var bone in bones)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = bone;
+            body.AddShape(bone.Straight > 0 ? new CapsuleShape(bone.Radius, bone.Straight) : new SphereShape(bone.Radius));
+            body.Damping = (0.02f, 0.05f);
+            _bodies.Add((bone, body));
+            PlaceAtBone(bone, body);
+        }
+
+        foreach (var (bone, body) in _bodies)
+        {
+            var parent = _bodies.FirstOrDefault(b => b.Bone.Transform == bone.Transform.Parent).Body;
+            if (parent is null)
+                continue;
+            var (pivot, rotation) = PoseInSpace(bone);
+            _world.CreateConstraint<BallSocket>(parent, body).Initialize(ToJitter(pivot));
+            var axis = ToJitter(Vector3.Normalize(Vector3.Transform(bone.ShapeCenter, rotation)));
+            _world.CreateConstraint<ConeLimit>(parent, body).Initialize(axis, AngularLimit.FromDegree(0, ConeDegrees));
+        }
+    }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Takes over the bones' switches and places every body at its bone's current pose, at rest.</summary>
+    public void Apply()
+    {
+        foreach (var (bone, body) in _bodies)
+        {
+            PlaceAtBone(bone, body);
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.MotionType = bone.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            body.AllowedMotion = bone.PositionFrozen ? MotionAxes.Angular : MotionAxes.All;
+        }
+    }
+
+    /// <summary>One step; dynamic bones then follow their bodies, parents before children.</summary>
+    public void Step(float seconds)
+    {
+        _world.Gravity = ToJitter(Vector3.Transform(_gravity, Quaternion.Inverse(_space.Rotation)));
+        _world.Step(seconds, multiThread: false);
+        var toWorld = _space.LocalToWorld;
+        foreach (var (bone, body) in _bodies)
+        {
+            if (bone.IsKinematic)
+                continue;
+            var rotation = ToNumerics(body.Orientation);
+            bone.Transform.Rotation = _space.Rotation * rotation;
+            bone.Transform.Position = Vector3.Transform(ToNumerics(body.Position) - Vector3.Transform(bone.ShapeCenter, rotation), toWorld);
+        }
+    }
+
+    /// <summary>Frees the world's unmanaged buffers.</summary>
+    public void Dispose()
+    {
+        _world.Dispose();
+        IsDisposed = true;
+    }
+
+    private void PlaceAtBone(RagdollBone bone, RigidBody body)
+    {
+        var (pivot, rotation) = PoseInSpace(bone);
+        body.Orientation = ToJitter(rotation);
+        body.Position = ToJitter(pivot + Vector3.Transform(bone.ShapeCenter, rotation));
+    }
+
+    private (Vector3 Pivot, Quaternion Rotation) PoseInSpace(RagdollBone bone)
+    {
+        Matrix4x4.Invert(_space.LocalToWorld, out var toSpace);
+        return (Vector3.Transform(bone.Transform.Position, toSpace), Quaternion.Inverse(_space.Rotation) * bone.Transform.Rotation);
+    }
+
+    // Parts touch only when both colliders are on and they are not joined to each other.
+    private static bool Collides(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape { RigidBody.Tag: RagdollBone first } || b is not RigidBodyShape { RigidBody.Tag: RagdollBone second })
+            return false;
+        return first.CollisionEnabled && second.CollisionEnabled
+            && first.Transform.Parent != second.Transform && second.Transform.Parent != first.Transform && first != second;
+    }
+
+    private static JVector ToJitter(Vector3 v) => new(v.X, v.Y, v.Z);
+
+    private static JQuaternion ToJitter(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    private static Vector3 ToNumerics(JVector v) => new(v.X, v.Y, v.Z);
+
+    private static Quaternion ToNumerics(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+}

@@ -1,0 +1,77 @@
+using Quorvane.Game.StageElements.Character;
+
+namespace Quorvane.Game.Tests.StageElements.Character;
+
+public sealed class CharacterFaceTests
+{
+    private static readonly string[] _faceParts =
+        [CharacterParts.Eye, CharacterParts.SadEye, CharacterParts.HappyMouth, CharacterParts.CryingMouth, CharacterParts.NormalMouth];
+
+    [Theory]
+    [InlineData("none", "eye mouth_3")]
+    [InlineData("clear", "eye mouth_1")]
+    [InlineData("crying", "eye_sad mouth_2")]
+    [InlineData("charred", "eye")]
+    [InlineData("hidden", "")]
+    public void EachFaceShowsItsParts(string face, string visible)
+    {
+        using var stage = new CharacterStage();
+        switch (face)
+        {
+            case "clear": stage.Face.ClearFace(); break;
+            case "crying": stage.Face.CryingFace(); break;
+            case "charred": stage.Face.CharredFace(); break;
+            case "hidden": stage.Face.HideAll(); break;
+        }
+
+        var shown = _faceParts.Where(name => stage.Part(name).ActiveSelf);
+        Assert.Equal(visible, string.Join(' ', shown));
+    }
+
+    [Theory]
+    [InlineData(0.5, true)]
+    [InlineData(1.075, false)]
+    [InlineData(1.225, true)]
+    [InlineData(1.375, false)]
+    [InlineData(2.0, true)]
+    [InlineData(2.9, true)]
+    [InlineData(3.025, false)]
+    [InlineData(3.175, true)]
+    [InlineData(3.325, false)]
+    [InlineData(3.5, true)]
+    public void CharredEyesBlinkTwiceEveryCycleAfterAPause(double secondsAfterCharring, bool open)
+    {
+        using var stage = new CharacterStage();
+        stage.Face.CharredFace();
+        stage.RunSeconds(secondsAfterCharring);
+
+        Assert.Equal(open, stage.Part(CharacterParts.Eye).ActiveSelf);
+    }
+
+    [Fact]
+    public void EyesDoNotBlinkBeforeCharring()
+    {
+        using var stage = new CharacterStage();
+        stage.Face.CryingFace();
+        stage.Face.ClearFace();
+        stage.RunSeconds(1.075);
+
+        Assert.True(stage.Part(CharacterParts.Eye).ActiveSelf);
+    }
+
+    [Fact]
+    public void AModelWithoutSomePartsStillShowsTheOthers()
+    {
+        using var stage = new CharacterStage();
+        foreach (var name in new[] { CharacterParts.HappyMouth, CharacterParts.SadEye })
+            stage.World.Destroy(stage.Part(name));
+        stage.Runtime.Step();
+        var face = stage.Model.AddComponent<CharacterFacePresenter>();
+
+        face.ClearFace();
+        face.CryingFace();
+
+        Assert.True(stage.Part(CharacterParts.CryingMouth).ActiveSelf);
+        Assert.False(stage.Part(CharacterParts.Eye).ActiveSelf);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quorvane.Game.StageElements.Character;
+
+namespace Quorvane.Game.Tests.StageElements.Character;
+
+public sealed class CharacterRagdollTests
+{
+    [Fact]
+    public void UntilAppliedTheAnimationDrivesEveryBone()
+    {
+        using var stage = new CharacterStage();
+        var bones = stage.Model.GetComponentsInChildren<RagdollBone>().ToArray();
+
+        Assert.Equal(6, bones.Length);
+        Assert.All(bones, b => Assert.True(b.IsKinematic && !b.CollisionEnabled && !b.PositionFrozen));
+        Assert.Contains(bones, b => b.GameObject.Name == CharacterParts.Spine);
+    }
+
+    [Fact]
+    public void TheLimbsFallLimpAroundASpineThatKeepsItsPlaceOnTheMovingPlayer()
+    {
+        using var stage = new CharacterStage();
+        stage.Presenter.PlayFailAnimation();
+        stage.RunSeconds(0.3);
+        var spine = stage.Part(CharacterParts.Spine).Transform;
+        var arm = stage.Part(CharacterParts.LeftArm).Transform;
+        var spineOnPlayer = spine.Position - stage.Player.Transform.Position;
+        var raisedArm = arm.Rotation;
+
+        stage.Presenter.ApplyRagdoll();
+        var spineTrack = new List<Vector3>();
+        var shoulderGaps = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            stage.Player.Transform.Position += new Vector3(0.01f, -0.02f, 0);
+            stage.Runtime.Step();
+            spineTrack.Add(spine.Position - stage.Player.Transform.Position);
+            // The arm's pivot must stay on the torso's shoulder: the joint holds.
+            var shoulder = Vector3.Transform(new Vector3(0.19f, 0.12f, 0), spine.LocalToWorld);
+            shoulderGaps.Add(Vector3.Distance(shoulder, arm.Position));
+        }
+
+        Assert.All(spineTrack, p => Assert.True(Vector3.Distance(p, spineOnPlayer) < 1e-3f, $"the spine moved to {p} from {spineOnPlayer}"));
+        Assert.All(shoulderGaps, gap => Assert.True(gap < 0.02f, $"the shoulder opened by {gap}"));
+        Assert.True(Angle(raisedArm, arm.Rotation) > 30f, "the raised arm should fall");
+        Assert.False(stage.Model.GetRequiredComponent<CharacterAnimator>().Enabled);
+        Assert.All(stage.Model.GetComponentsInChildren<RagdollBone>(), b => Assert.True(!b.IsKinematic && b.CollisionEnabled));
+    }
+
+    [Fact]
+    public void TheRagdollsWorldIsFreedWithTheModel()
+    {
+        using var stage = new CharacterStage();
+        stage.Presenter.ApplyRagdoll();
+        stage.Runtime.Step();
+        var physics = stage.Model.GetRequiredComponent<CharacterRagdollPresenter>().Physics!;
+
+        stage.World.Destroy(stage.Player);
+        stage.Runtime.Step();
+
+        Assert.True(physics.IsDisposed);
+        stage.RunSeconds(0.2);
+    }
+
+    private static float Angle(Quaternion a, Quaternion b) =>
+        float.RadiansToDegrees(2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)));
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Economy;
+using Quorvane.Game.StageElements.Character;
+
+namespace Quorvane.Game.Tests.StageElements.Character;
+
+/// <summary>A runtime with one player standing still at the origin, wearing a skin.</summary>
+internal sealed class CharacterStage : IDisposable
+{
+    public CharacterStage(Template? skin = null)
+    {
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
+        Player = AddPlayer(skin ?? StandardBoy, Vector3.Zero);
+        Model = Player.GetComponentInChildren<CharacterPresenter>()!.GameObject;
+        Runtime.Step();
+    }
+
+    public static Template StandardBoy => LoadCharacterPrefabService.Load(SkinKind.StandardBoy, NullLogger.Instance);
+
+    public GameRuntime Runtime { get; }
+    public World World => Runtime.World;
+    public GameObject Player { get; }
+    public GameObject Model { get; }
+    public CharacterPresenter Presenter => Model.GetRequiredComponent<CharacterPresenter>();
+    public CharacterFacePresenter Face => Model.GetRequiredComponent<CharacterFacePresenter>();
+
+    public GameObject AddPlayer(Template skin, Vector3 position)
+    {
+        var player = Runtime.Application.Instantiate(PlayerTemplate.Create());
+        player.Transform.Position = position;
+        player.GetRequiredComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        Runtime.Application.Instantiate(skin, player.Transform);
+        return player;
+    }
+
+    public T Effect<T>() where T : Component => Player.GetComponentInChildren<T>()!;
+
+    public GameObject Part(string name) => Model.SelfAndDescendants().Single(o => o.Name == name);
+
+    public IEnumerable<MeshRenderer> Renderers(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+
+    public void RunSeconds(double seconds)
+    {
+        for (var i = 0; i < Math.Round(seconds * GameRuntime.TicksPerSecond); i++)
+            Runtime.Step();
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}
