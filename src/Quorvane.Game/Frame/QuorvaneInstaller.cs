@@ -1,8 +1,12 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Injection;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Drawing.Input;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame.Scenes;
+using Quorvane.Game.StageElements.Character;
+using Quorvane.Game.StageElements.Stages;
 using R3;
 
 namespace Quorvane.Game.Frame;
@@ -12,6 +16,11 @@ public sealed class QuorvaneInstaller
 {
     public void Install(Bindings bindings)
     {
+        // The worn skin is read once, as the scene is installed: a skin chosen during a scene shows from the next load on.
+        bindings.FromFactory(services => LoadCharacterPrefabService.Load(
+                services.GetRequiredService<IWardrobe>().SelectedSkin,
+                services.GetRequiredService<ILogger<QuorvaneInstaller>>()))
+            .WithId(PlayerPresenter.CharacterPrefabId).NonLazy();
         bindings.FromFactory(_ => new CompositeDisposable());
         bindings.Single<GamePhaseDomain>().AsInterfaces();
         bindings.Single<QuorvaneInputDomain>().NonLazy();
@@ -23,5 +32,6 @@ public sealed class QuorvaneInstaller
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
         bindings.Single<GetRewardAdsSkinDomain>().AsInterfaces();
+        bindings.Single<LoadStagePrefabService>();
     }
 }

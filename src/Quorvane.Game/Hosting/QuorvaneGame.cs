@@ -35,6 +35,7 @@ public sealed class QuorvaneGame : IDisposable
         ConfigureLayers(Runtime.World.Physics);
         Runtime.Scenes.Register(new StartupScene());
         Runtime.Scenes.Register(new SandboxScene());
+        Runtime.Scenes.Register(new GameScene());
         Runtime.Scenes.LoadAsync(StartupScene.SceneName);
     }
 

@@ -1,0 +1,63 @@
+using Quorvane.Engine.Injection;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Shared;
+using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
+using R3;
+
+namespace Quorvane.Game.Drawing;
+
+/// <summary>
+/// Builds the stage of the scene with the character in it, frozen and registered, and releases every body
+/// of it when the simulation starts.
+/// </summary>
+public sealed class StagePresenter : Component
+{
+    [Inject] private readonly IRigidbodyHolder _rigidbodyHolder = null!;
+    [Inject] private readonly IStage _stage = null!;
+    [Inject] private readonly DiContainer _diContainer = null!;
+    [Inject] private readonly LoadStagePrefabService _stages = null!;
+
+    private Rigidbody2D[] _rigidBodies = [];
+
+    /// <summary>The loaded stage template and its data.</summary>
+    public LoadedStage? curStagePrefab { get; private set; }
+
+    /// <summary>The template of the player, placed where the stage's placeholder is.</summary>
+    public Template PlayerBase { get; set; } = null!;
+
+    protected override void Awake()
+    {
+        curStagePrefab = _stages.Load(_stage.LoadStageIndex);
+        curStagePrefab.Template.InjectScript<UndrawableAdapter>();
+        var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);
+        PlacePlayer(stage);
+        _rigidBodies = [.. stage.GetComponentsInChildren<Rigidbody2D>()];
+        foreach (var body in _rigidBodies)
+        {
+            body.Simulated = false;
+            _rigidbodyHolder.RegisterRigidbody(body);
+        }
+
+        if (GameSettings.RemoteUndrawableAreas)
+        {
+            foreach (var area in stage.GetComponentsInChildren<BoxCollider2D>().Where(c => c.GameObject.Layer == Layers.UndrawableArea))
+                World.Destroy(area.GameObject);
+        }
+
+        _stage.ObservableStartSimulation.Subscribe(_ =>
+        {
+            foreach (var body in _rigidBodies.Where(b => !b.IsDestroyed))
+                body.Simulated = true;
+        }).AddTo(this);
+    }
+
+    private void PlacePlayer(GameObject stage)
+    {
+        var place = stage.SelfAndDescendants().First(o => o.Name == StageTemplate.CharacterPlaceName);
+        var placer = _diContainer.InstantiateComponent<InstantiatePlayerPresenter>(place);
+        placer.Place(PlayerBase);
+    }
+}
