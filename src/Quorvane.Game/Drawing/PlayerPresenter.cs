@@ -89,7 +89,7 @@ public sealed class PlayerPresenter : Component
 
     private void ApplyEffectToObject(Collision2D collision, string tag)
     {
-        // Bombs explode on contact once they exist as stage pieces.
+        // No bomb is a stage piece yet; when one is, its explosion on contact starts here.
         var point = collision.Contacts.Count > 0 ? new Vector3(collision.Contacts[0].Point, 0) : Transform.Position;
         if (tag is Tags.Line or Tags.Untagged && !_gameOver)
             _lineCollisionEffect.PlayCollisionEffect(point);
