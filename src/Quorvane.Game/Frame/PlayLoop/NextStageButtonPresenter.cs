@@ -23,11 +23,18 @@ public sealed class NextStageButtonPresenter : Component
 
     public Button NextStageButton { get; set; } = null!;
 
+    /// <summary>Pulses the button once it is shown, when set.</summary>
+    public ScalingButtonEffectPresenter? Pulse { get; set; }
+
     protected override void Awake()
     {
         _fadePresenter = GameObject.GetRequiredComponent<CanvasFadePresenter>();
         _fadePresenter.FadeOut(0f, 0f);
-        ClearTrigger.ObservableEnter.Subscribe(_ => _fadePresenter.FadeIn(FadeSeconds, 0f)).AddTo(this);
+        ClearTrigger.ObservableEnter.Subscribe(_ =>
+        {
+            _fadePresenter.FadeIn(FadeSeconds, 0f);
+            Pulse?.Play(FadeSeconds);
+        }).AddTo(this);
         NextStageButton.ObservableClick.Subscribe(_ =>
         {
             _banker.AddClearReward();

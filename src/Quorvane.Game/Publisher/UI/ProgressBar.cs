@@ -19,6 +19,7 @@ public sealed class ProgressBar : Component
             _value = Math.Clamp(value, 0f, 1f);
             Fill.AnchorMin = Vector2.Zero;
             Fill.AnchorMax = new Vector2(_value, 1f);
+            Fill.SizeDelta = Vector2.Zero;
         }
     }
 }
