@@ -144,4 +144,18 @@ public sealed class PlayLoopCanvasTests : IDisposable
 
         Assert.True(Part("NextStageButton").Transform.LocalScale.X > 1f);
     }
+
+    [Fact]
+    public void A_phase_left_in_the_frame_it_was_entered_leaves_its_buttons_hidden()
+    {
+        Build();
+        _rig.Invoke(() =>
+        {
+            _rig.Phase.SetPhase(Playing);
+            _rig.Phase.SetPhase(GameLose);
+        });
+        _rig.Seconds(0.6f);
+
+        Assert.Equal("GameLoseWindow", Visible());
+    }
 }

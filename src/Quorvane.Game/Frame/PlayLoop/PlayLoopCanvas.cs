@@ -84,7 +84,7 @@ public static class PlayLoopCanvas
     private static void TapToStart(World world, Transform root)
     {
         var plate = UiBuilding.Plate(world, root, "TapToStart", _ink.WithAlpha(0.75f), new Vector2(470, 110), 55);
-        UiBuilding.Place(plate.GameObject, UiBuilding.BottomCenter, new Vector2(0, 250), new Vector2(470, 110));
+        UiBuilding.Place(plate.GameObject, UiBuilding.BottomCenter, new Vector2(0, 330), new Vector2(470, 110));
         plate.RaycastTarget = false;
         var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, _orange, 60);
         icon.RectTransform.AnchoredPosition = new Vector2(-160, 0);
@@ -120,7 +120,7 @@ public static class PlayLoopCanvas
         ribbon.RaycastTarget = false;
         UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
         var button = LabelButton(world, panel.Transform, "NextStageButton", _green, new Vector2(420, 136), Icons.Next, NextStageText);
-        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -330);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
         presenter.ClearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
         presenter.NextStageButton = button;

@@ -70,7 +70,7 @@ public static class PublisherUi
     public static GameObject Links(World world, Transform parent)
     {
         var row = world.CreateObject("PublisherLinks", parent);
-        UiBuilding.Place(row, UiBuilding.BottomCenter, new Vector2(0, 90), new Vector2(720, 64));
+        UiBuilding.Place(row, UiBuilding.BottomCenter, new Vector2(0, 175), new Vector2(720, 64));
         var x = -270f;
         foreach (var (type, label) in LinkLabels)
         {
@@ -95,7 +95,7 @@ public static class PublisherUi
 
     private static RectTransform MessageAdFrame(World world, Transform root)
     {
-        var frame = UiBuilding.Plate(world, root, "MsgAds", _paper.WithAlpha(0.92f), new Vector2(660, 370), 28);
+        var frame = UiBuilding.Plate(world, root, "MsgAds", _paper.WithAlpha(0.3f), new Vector2(660, 370), 28);
         UiBuilding.Place(frame.GameObject, UiBuilding.BottomCenter, new Vector2(0, 40), new Vector2(660, 370));
         return frame.RectTransform;
     }
