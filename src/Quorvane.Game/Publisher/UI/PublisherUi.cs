@@ -112,7 +112,7 @@ public static class PublisherUi
     private static void Toast(World world, Transform root)
     {
         var toast = UiBuilding.Plate(world, root, "Toast", _night.WithAlpha(0.85f), new Vector2(520, 100), 50);
-        toast.RectTransform.AnchoredPosition = new Vector2(0, -180);
+        toast.RectTransform.AnchoredPosition = new Vector2(0, -40);
         toast.RaycastTarget = false;
         var view = root.GameObject.AddComponent<MessageView>();
         view.MsgGo = toast.GameObject;
