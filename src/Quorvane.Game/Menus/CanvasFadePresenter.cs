@@ -15,7 +15,7 @@ public sealed class CanvasFadePresenter : Component
     /// <summary>Shows the group; it takes input once fully shown.</summary>
     public void FadeIn(float duration, float delay)
     {
-        if (CanvasGroup.Alpha == 1f)
+        if (IsSettledAt(1f))
             return;
         _tween?.Kill();
         _tween = CanvasGroup.Fade(1f, duration).SetDelay(delay).OnComplete(() =>
@@ -28,7 +28,7 @@ public sealed class CanvasFadePresenter : Component
     /// <summary>Hides the group; it lets input through at once.</summary>
     public void FadeOut(float duration, float delay)
     {
-        if (CanvasGroup.Alpha == 0f)
+        if (IsSettledAt(0f))
             return;
         CanvasGroup.Interactable = false;
         CanvasGroup.BlocksRaycasts = false;
@@ -37,4 +37,7 @@ public sealed class CanvasFadePresenter : Component
     }
 
     protected override void OnDisable() => _tween?.Kill();
+
+    // A fade that has not finished may be heading the other way, so only a settled group counts as there.
+    private bool IsSettledAt(float alpha) => CanvasGroup.Alpha == alpha && _tween is not { IsActive: true };
 }

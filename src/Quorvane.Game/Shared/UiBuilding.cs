@@ -2,6 +2,8 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Menus;
+using Quorvane.Game.Shared.Pictures;
 
 namespace Quorvane.Game.Shared;
 
@@ -14,6 +16,7 @@ public static class UiBuilding
     public static readonly Vector2 TopRight = new(1, 1);
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 BottomCenter = new(0.5f, 0);
+    public static readonly Vector2 TopCenter = new(0.5f, 1);
 
     /// <summary>A canvas over the whole screen (the start-up scene holds the one event system of all canvases).</summary>
     public static GameObject Canvas(World world, string name, int sortOrder, Transform? parent = null)
@@ -74,5 +77,70 @@ public static class UiBuilding
         button.TargetGraphic = image;
         Text(world, image.Transform, "Label", label, fontSize, labelColor);
         return button;
+    }
+
+    /// <summary>Depth of the darker edge under a raised plate, in canvas units.</summary>
+    public const float RaisedDepth = 10f;
+
+    /// <summary>A rounded plate of <paramref name="size"/> canvas units, anchored at the centre of its parent.</summary>
+    public static Image Plate(World world, Transform parent, string name, Rgba color, Vector2 size, float cornerRadius)
+    {
+        var image = Image(world, parent, name, color, Plates.Rounded((int)size.X, (int)size.Y, (int)cornerRadius));
+        Place(image.GameObject, Center, Vector2.Zero, size);
+        return image;
+    }
+
+    /// <summary>
+    /// A raised button: a darker edge under a rounded face. Its content (icon, label) goes under the
+    /// returned button's <see cref="Button.TargetGraphic"/>.
+    /// </summary>
+    public static Button RaisedButton(World world, Transform parent, string name, Rgba color, Vector2 size, float cornerRadius)
+    {
+        var root = world.CreateObject(name, parent);
+        Place(root, Center, Vector2.Zero, size + new Vector2(0, RaisedDepth));
+        var edge = Plate(world, root.Transform, "Edge", color.Scaled(0.72f), size, cornerRadius);
+        edge.RaycastTarget = false;
+        edge.RectTransform.AnchoredPosition = new Vector2(0, -RaisedDepth / 2f);
+        var face = Plate(world, root.Transform, "Face", color, size, cornerRadius);
+        face.RectTransform.AnchoredPosition = new Vector2(0, RaisedDepth / 2f);
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    /// <summary>A round raised button that shows one white icon.</summary>
+    public static Button IconButton(World world, Transform parent, string name, Texture2D icon, Rgba color, float diameter)
+    {
+        var button = RaisedButton(world, parent, name, color, new Vector2(diameter), diameter / 2f);
+        Icon(world, button.TargetGraphic!.Transform, icon, Rgba.White, diameter * 0.56f);
+        return button;
+    }
+
+    /// <summary>A white icon of <paramref name="size"/> canvas units in the centre of its parent; clicks pass through it.</summary>
+    public static Image Icon(World world, Transform parent, Texture2D icon, Rgba color, float size)
+    {
+        var image = Image(world, parent, "Icon", color, icon);
+        image.RaycastTarget = false;
+        Place(image.GameObject, Center, Vector2.Zero, new Vector2(size));
+        return image;
+    }
+
+    /// <summary>A group over the whole parent that fades in and out as one; it starts hidden.</summary>
+    public static GameObject FadeGroup(World world, Transform parent, string name)
+    {
+        var go = world.CreateObject(name, parent);
+        Stretch(go);
+        Fading(go);
+        return go;
+    }
+
+    /// <summary>Lets <paramref name="go"/> fade as one group, starting hidden and letting clicks through.</summary>
+    public static CanvasFadePresenter Fading(GameObject go)
+    {
+        var group = go.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        return go.AddComponent<CanvasFadePresenter>();
     }
 }

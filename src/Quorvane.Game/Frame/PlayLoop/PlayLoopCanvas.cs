@@ -1,0 +1,164 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Menus;
+using Quorvane.Game.Progression;
+using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.Shared;
+using Quorvane.Game.Shared.Pictures;
+
+namespace Quorvane.Game.Frame.PlayLoop;
+
+/// <summary>The game scene's own controls around a stage, on one canvas.</summary>
+public static class PlayLoopCanvas
+{
+    public const string Name = "PlayLoopCanvas";
+    public const int SortOrder = 10;
+
+    public const string TitleText = "Quorvane";
+    public const string SubtitleText = "画一条线，保护他！";
+    public const string TapToStartText = "点击屏幕开始";
+    public const string ClearText = "过关啦！";
+    public const string NextStageText = "下一关";
+    public const string RetryingText = "再来一次！";
+    public const string LoseTitleText = "挑战失败";
+    public const string LoseHintText = "被击中了，换条线试试吧";
+    public const string RestartText = "重新开始";
+
+    private static readonly Rgba _ink = Rgba.FromHex("#37474f");
+    private static readonly Rgba _paper = Rgba.FromHex("#fffdf7");
+    private static readonly Rgba _green = Rgba.FromHex("#43b05c");
+    private static readonly Rgba _orange = Rgba.FromHex("#ff9f1c");
+    private static readonly Rgba _blue = Rgba.FromHex("#3d8bfd");
+    private static readonly Rgba _red = Rgba.FromHex("#e5484d");
+    private static readonly Rgba _veil = Rgba.FromHex("#1d2a3a99");
+
+    public static Template Template() => new(Name, (world, parent) =>
+    {
+        var canvas = UiBuilding.Canvas(world, Name, SortOrder, parent);
+        canvas.AddComponent<CanvasScalePresenter>();
+        var root = canvas.Transform;
+        StageIndex(world, root);
+        Title(world, root);
+        TapToStart(world, root);
+        HomeButton(world, root);
+        RetryButton(world, root);
+        ClearPanel(world, root);
+        ResultWindow(world, root);
+        LoseWindow(world, root);
+        return canvas;
+    });
+
+    private static QuorvaneGamePhaseTrigger Trigger(GameObject go, QuorvaneGamePhase phase)
+    {
+        var trigger = go.AddComponent<QuorvaneGamePhaseTrigger>();
+        trigger.TargetPhase = phase;
+        return trigger;
+    }
+
+    private static void StageIndex(World world, Transform root)
+    {
+        var plate = UiBuilding.Plate(world, root, "StageIndex", _paper.WithAlpha(0.9f), new Vector2(240, 84), 42);
+        UiBuilding.Place(plate.GameObject, UiBuilding.TopCenter, new Vector2(0, -66), new Vector2(240, 84));
+        plate.RaycastTarget = false;
+        var presenter = plate.GameObject.AddComponent<StageIndexPresenter>();
+        presenter.StageIndexText = UiBuilding.Text(world, plate.Transform, "StageIndexText", StageIndexPresenter.TextOf(1), 46, _ink);
+    }
+
+    private static void Title(World world, Transform root)
+    {
+        var title = UiBuilding.FadeGroup(world, root, "TitleImage");
+        var name = world.CreateObject("Name", title.Transform);
+        UiBuilding.Place(name, UiBuilding.Center, new Vector2(0, 330), new Vector2(700, 170));
+        UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 140, _ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(6, -8);
+        UiBuilding.Text(world, name.Transform, "Face", TitleText, 140, _orange);
+        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", _blue, new Vector2(520, 92), 46);
+        ribbon.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        ribbon.RaycastTarget = false;
+        UiBuilding.Text(world, ribbon.Transform, "Text", SubtitleText, 44, Rgba.White);
+        PublisherUi.Links(world, title.Transform);
+        title.AddComponent<TitleImagePresenter>().WaitStartPhaseTrigger = Trigger(title, QuorvaneGamePhase.WaitStart);
+    }
+
+    private static void TapToStart(World world, Transform root)
+    {
+        var plate = UiBuilding.Plate(world, root, "TapToStart", _ink.WithAlpha(0.75f), new Vector2(470, 110), 55);
+        UiBuilding.Place(plate.GameObject, UiBuilding.BottomCenter, new Vector2(0, 330), new Vector2(470, 110));
+        plate.RaycastTarget = false;
+        var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, _orange, 60);
+        icon.RectTransform.AnchoredPosition = new Vector2(-160, 0);
+        UiBuilding.Text(world, plate.Transform, "Text", TapToStartText, 48, Rgba.White).RectTransform.AnchoredPosition = new Vector2(30, 0);
+        UiBuilding.Fading(plate.GameObject);
+        plate.GameObject.AddComponent<TapToStartPresenter>().WaitStartTrigger = Trigger(plate.GameObject, QuorvaneGamePhase.WaitStart);
+    }
+
+    private static void HomeButton(World world, Transform root)
+    {
+        var button = UiBuilding.IconButton(world, root, "HomeButton", Icons.Home, _blue, 112);
+        UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
+        var badge = UiBuilding.Plate(world, button.TargetGraphic!.Transform, "NoticeIcon", _red, new Vector2(36), 18);
+        badge.RectTransform.AnchoredPosition = new Vector2(42, 42);
+        badge.RaycastTarget = false;
+        UiBuilding.Fading(button.GameObject);
+        button.GameObject.AddComponent<HomeButtonPresenter>().NoticeIcon = badge.GameObject;
+    }
+
+    private static void RetryButton(World world, Transform root)
+    {
+        var button = UiBuilding.IconButton(world, root, "RetryButton", Icons.Retry, _orange, 112);
+        UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
+        UiBuilding.Fading(button.GameObject);
+        button.GameObject.AddComponent<RetryButtonPresenter>().PlayingTrigger = Trigger(button.GameObject, QuorvaneGamePhase.Playing);
+    }
+
+    private static void ClearPanel(World world, Transform root)
+    {
+        var panel = UiBuilding.FadeGroup(world, root, "NextStage");
+        var ribbon = UiBuilding.Plate(world, panel.Transform, "Ribbon", _orange, new Vector2(460, 130), 65);
+        ribbon.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        ribbon.RaycastTarget = false;
+        UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
+        var button = LabelButton(world, panel.Transform, "NextStageButton", _green, new Vector2(420, 136), Icons.Next, NextStageText);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
+        var presenter = panel.AddComponent<NextStageButtonPresenter>();
+        presenter.ClearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
+        presenter.NextStageButton = button;
+        presenter.Pulse = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();
+    }
+
+    private static void ResultWindow(World world, Transform root)
+    {
+        var window = UiBuilding.FadeGroup(world, root, "ResultWindow");
+        UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", _veil).GameObject);
+        UiBuilding.Text(world, window.Transform, "Text", RetryingText, 72, Rgba.White);
+        window.AddComponent<ResultWindowPresenter>().GameOverTrigger = Trigger(window, QuorvaneGamePhase.GameOver);
+    }
+
+    private static void LoseWindow(World world, Transform root)
+    {
+        var window = UiBuilding.FadeGroup(world, root, "GameLoseWindow");
+        UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", _veil).GameObject);
+        var card = UiBuilding.Plate(world, window.Transform, "Card", _paper, new Vector2(600, 520), 48);
+        card.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        var ribbon = UiBuilding.Plate(world, card.Transform, "Ribbon", _red, new Vector2(420, 116), 58);
+        ribbon.RectTransform.AnchoredPosition = new Vector2(0, 260);
+        UiBuilding.Text(world, ribbon.Transform, "Text", LoseTitleText, 64, Rgba.White);
+        var hint = world.CreateObject("Hint", card.Transform);
+        UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 60), new Vector2(560, 80));
+        UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, _ink);
+        var restart = LabelButton(world, card.Transform, "Restart", _green, new Vector2(400, 126), Icons.Retry, RestartText);
+        restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -120);
+        window.AddComponent<GameLosePresenter>().Restart = restart;
+    }
+
+    /// <summary>A raised button with an icon on the left of its label.</summary>
+    private static Button LabelButton(World world, Transform parent, string name, Rgba color, Vector2 size, Texture2D icon, string label)
+    {
+        var button = UiBuilding.RaisedButton(world, parent, name, color, size, size.Y / 2f);
+        var face = button.TargetGraphic!.Transform;
+        UiBuilding.Icon(world, face, icon, Rgba.White, size.Y * 0.5f).RectTransform.AnchoredPosition = new Vector2(-size.X / 2f + size.Y * 0.6f, 0);
+        UiBuilding.Text(world, face, "Label", label, size.Y * 0.42f, Rgba.White).RectTransform.AnchoredPosition = new Vector2(size.Y * 0.25f, 0);
+        return button;
+    }
+}

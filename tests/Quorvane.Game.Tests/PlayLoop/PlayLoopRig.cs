@@ -1,0 +1,109 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Injection;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Economy;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Progression;
+using Quorvane.Game.Publisher;
+using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.StageElements;
+using R3;
+
+namespace Quorvane.Game.Tests.PlayLoop;
+
+/// <summary>
+/// A runtime with a game scene container of fakes, an event system and a finger, for the play-loop and
+/// publisher screens. It resets the publisher statics and debug switches it touches.
+/// </summary>
+internal sealed class PlayLoopRig : IDisposable
+{
+    private readonly ManualPointerSource _finger = new();
+    private readonly CompositeDisposable _bag = [];
+
+    public PlayLoopRig()
+    {
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = _finger }, _ => { });
+        ChannelBridge.Install(Host, Trace.Off, NullLogger.Instance);
+        MyGameMgr.config = new ZdConfig();
+        MyGameLife.hasPlayed = false;
+        Screen = new RecordingScreen(Calls);
+        Banker = new RecordingBanker(Calls);
+        var b = new Bindings();
+        b.FromInstance(_bag);
+        b.Single<GamePhaseDomain>().AsInterfaces();
+        b.FromInstance<IQuorvaneScreen>(Screen);
+        b.FromInstance<IBanker>(Banker);
+        b.FromInstance<IWallet>(Wallet);
+        b.FromInstance<IObservableStageProgress>(Progress);
+        b.FromInstance<IBackKey>(BackKey);
+        b.FromInstance(Globals);
+        Scene = Runtime.Application.CreateChild(b);
+        Runtime.World.CreateObject("EventSystem").AddComponent<UiEventSystem>().Pointer = Runtime.Pointer;
+    }
+
+    public GameRuntime Runtime { get; }
+    public DiContainer Scene { get; }
+    public RecordingChannelHost Host { get; } = new();
+    public List<string> Calls { get; } = [];
+    public RecordingScreen Screen { get; }
+    public RecordingBanker Banker { get; }
+    public MemoryWallet Wallet { get; } = new();
+    public FixedProgress Progress { get; } = new();
+    public ManualBackKey BackKey { get; } = new();
+    public IGamePhaseController Phase => Scene.Resolve<IGamePhaseController>();
+    public GlobalValueDomain Globals { get; } = new();
+
+    /// <summary>Routines started by the instantiation resume in the frame loop, as in the game.</summary>
+    public GameObject Build(Template template)
+    {
+        GameObject built = null!;
+        Invoke(() => built = Scene.Instantiate(template));
+        return built;
+    }
+
+    /// <summary>Runs code as the frame loop would, so that its routines resume in the loop.</summary>
+    public void Invoke(Action action) => Runtime.Sync.RunInside(action);
+
+    public void Ticks(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Runtime.Step();
+    }
+
+    public void Seconds(float seconds) => Ticks((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>Sets the phase and lets every fade finish.</summary>
+    public void Enter(QuorvaneGamePhase phase)
+    {
+        Invoke(() => Phase.SetPhase(phase));
+        Seconds(0.6f);
+    }
+
+    /// <summary>Taps the middle of a button's face with the finger, through the event system.</summary>
+    public void Tap(Button button)
+    {
+        var rect = button.TargetGraphic!.RectTransform.ScreenRect;
+        _finger.Press(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        Runtime.Step();
+        _finger.Release();
+        Runtime.Step();
+    }
+
+    public void Dispose()
+    {
+        GameSettings.HidePlayingUI = false;
+        GameSettings.ScreenShotMode = false;
+        GameSettings.StageIndex = 0;
+        MyGameMgr.config = new ZdConfig();
+        MyGameLife.hasPlayed = false;
+        _bag.Dispose();
+        Scene.Dispose();
+        Runtime.Dispose();
+    }
+}
