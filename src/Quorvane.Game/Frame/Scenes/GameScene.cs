@@ -2,6 +2,8 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Frame.PlayLoop;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.Frame.Scenes;
@@ -21,6 +23,8 @@ public sealed class GameScene : IScene
         container.Instantiate(SceneBuilding.DrawnLines());
         container.Instantiate(SceneBuilding.Feedback());
         container.Instantiate(Stage());
+        container.Instantiate(PlayLoopCanvas.Template());
+        container.Instantiate(PublisherUi.GameLife());
     }
 
     private static Template Stage() => new("Stage", (world, parent) =>
