@@ -14,7 +14,8 @@ public sealed class Session : IDisposable
     private readonly StreamWriter? _trace;
     private readonly DataFolderLock _lock;
 
-    public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight, Func<ILoggerFactory, IAudioBackend>? audio = null)
+    public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight,
+        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null)
     {
         Options = options;
         Directory.CreateDirectory(options.DataDir);
@@ -31,6 +32,7 @@ public sealed class Session : IDisposable
         {
             Logging = Logging,
             Pointer = pointer,
+            BackKey = backKey,
             Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
             Trace = _trace,
             Seed = options.Seed,

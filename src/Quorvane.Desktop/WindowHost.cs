@@ -19,7 +19,8 @@ public static class WindowHost
     {
         using var window = OpenWindow();
         using var session = new Session(options, _ => new RaylibPointerSource(), window.Width, window.Height,
-            logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()));
+            logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()),
+            new RaylibBackKeySource());
         using var backend = new RaylibRenderBackend(session.Logging);
         var runtime = session.Runtime;
         var behind = 0.0;

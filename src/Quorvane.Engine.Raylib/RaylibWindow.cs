@@ -32,6 +32,8 @@ public sealed class RaylibWindow : IDisposable
         InitWindow(width, height, title);
         if (!IsWindowReady())
             throw new InvalidOperationException("Cannot open a window: raylib could not create it.");
+        // Escape is the game's back key (it asks before quitting), not raylib's close key.
+        SetExitKey(KeyboardKey.Null);
         _isOpen = true;
         TargetFrameRate = targetFrameRate;
     }

@@ -11,6 +11,9 @@ public sealed class EngineOptions
     public required ILoggerFactory Logging { get; init; }
     public IPointerSource Pointer { get; init; } = new IdlePointerSource();
 
+    /// <summary>The back key; none where the host has no keyboard.</summary>
+    public IBackKeySource? BackKey { get; init; }
+
     /// <summary>The sound device; silent unless the host has one.</summary>
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public TextWriter? Trace { get; init; }

@@ -14,7 +14,7 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// The engine: objects, physics, clock, input and scenes, advanced in fixed ticks of 1/60 s. Each tick:
-/// read input → physics step with its callbacks → Update → due waits → LateUpdate → end-of-frame
+/// read input (pointer, back key) → physics step with its callbacks → Update → due waits → LateUpdate → end-of-frame
 /// destruction → a requested scene load.
 /// </summary>
 public sealed class GameRuntime : IDisposable
@@ -51,6 +51,7 @@ public sealed class GameRuntime : IDisposable
     public GameClock Clock { get; }
     public GameTime Time { get; }
     public Pointer Pointer { get; } = new();
+    public BackKey BackKey { get; } = new();
     public Screen Screen { get; }
     public SceneManager Scenes { get; }
     public Trace Trace { get; }
@@ -78,6 +79,7 @@ public sealed class GameRuntime : IDisposable
         Tick++;
         Frames.BeginFrame(Tick);
         Pointer.Update(_pointerSource.Sample(Tick));
+        BackKey.Update(Options.BackKey?.IsDown(Tick) ?? false, Tick);
         Clock.Advance(TickSeconds);
         World.StartPending();
         if (Clock.DeltaTime > 0f)
@@ -114,6 +116,7 @@ public sealed class GameRuntime : IDisposable
         services.AddSingleton(Time);
         services.AddSingleton<FrameProvider>(Frames);
         services.AddSingleton(Pointer);
+        services.AddSingleton(BackKey);
         services.AddSingleton(Screen);
         services.AddSingleton(Scenes);
         services.AddSingleton(Trace);

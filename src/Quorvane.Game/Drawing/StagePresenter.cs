@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
@@ -30,6 +31,7 @@ public sealed class StagePresenter : Component
 
     protected override void Awake()
     {
+        MyUIManager.instance?.CloseLoadingPage();
         curStagePrefab = _stages.Load(_stage.LoadStageIndex);
         curStagePrefab.Template.InjectScript<UndrawableAdapter>();
         var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);

@@ -10,6 +10,7 @@ using Quorvane.Game.Economy;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Services.Review;
@@ -62,6 +63,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<RectangleAdsDomain>().AsInterfaces();
         bindings.FromInstance(SdkKeys.FromEnvironment());
         bindings.Single<AnalyticsService>();
+        bindings.Single<EngineBackKey>().AsInterfaces();
         bindings.FromFactory(StartAnalytics).AsInterfaces().NonLazy();
     }
 

@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Shared;
 using R3;
@@ -33,6 +34,7 @@ public sealed class SandboxScene : IScene
 
     public void Build(DiContainer container)
     {
+        MyUIManager.instance?.CloseLoadingPage();
         SceneBuilding.MainCamera(container.World);
         container.Instantiate(Stage());
         container.Instantiate(SceneBuilding.DrawnLines());

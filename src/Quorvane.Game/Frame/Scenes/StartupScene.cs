@@ -5,6 +5,7 @@ using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.Shared;
 
@@ -35,6 +36,7 @@ public sealed class StartupScene : IScene
         container.Instantiate(Alone<ProductAnalyticsConnector>("ProductAnalytics"));
         container.Instantiate(Alone<SocialSdkConnector>("Social"));
         container.Instantiate(AdViewsPresenter.Views());
+        container.Instantiate(PublisherUi.Canvas());
         container.Instantiate(Cover());
     }
 
