@@ -33,6 +33,7 @@ public static class CommandLine
         foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk })
             root.Options.Add(option);
         root.SetAction(result => Play(Read(result)));
+        root.Subcommands.Add(SimulateCommand.Create());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

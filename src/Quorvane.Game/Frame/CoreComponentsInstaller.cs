@@ -8,6 +8,7 @@ using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Ads.RemoteSettings;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame.Scenes;
+using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
 using Quorvane.Game.Publisher.UI;
@@ -19,7 +20,7 @@ using Quorvane.Game.Services.Sound;
 namespace Quorvane.Game.Frame;
 
 /// <summary>The bindings of the application-wide container, in order.</summary>
-public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore store, GameSceneHolder gameSceneHolder, MediationOptions mediation)
+public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore store, GameSceneHolder gameSceneHolder, GameOptions game)
 {
     public const string PlayerPrefsUniqueKey = "Quorvane";
     public const int TargetFrameRate = 60;
@@ -53,7 +54,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<HapticAndroid>().AsInterfaces();
         bindings.Single<AndroidRequestReview>().AsInterfaces();
         bindings.Single<RequestReviewService>();
-        bindings.FromInstance(mediation);
+        bindings.FromInstance(game.Mediation);
         bindings.FromInstance(new AdsSettings());
         bindings.Single<MediationSdk>();
         bindings.Single<AdsDomain>().AsInterfaces().NonLazy();
@@ -64,6 +65,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.FromInstance(SdkKeys.FromEnvironment());
         bindings.Single<AnalyticsService>();
         bindings.Single<EngineBackKey>().AsInterfaces();
+        bindings.FromInstance(game.StageFiles);
         bindings.FromFactory(StartAnalytics).AsInterfaces().NonLazy();
     }
 

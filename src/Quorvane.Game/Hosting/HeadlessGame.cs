@@ -29,9 +29,12 @@ public sealed class HeadlessGame : IDisposable
             Trace = trace,
             Seed = seed,
             DataDir = dataDir,
-            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = contentRoot ?? DefaultContentRoot,
         }, game);
     }
+
+    /// <summary>The packaged content next to the executable.</summary>
+    public static string DefaultContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public GameRuntime Runtime => _game.Runtime;
     public ManualPointerSource Pointer { get; } = new();

@@ -18,9 +18,6 @@ public sealed class QuorvaneGame : IDisposable
 {
     private readonly IDisposable _saveOnSceneLoad;
 
-    /// <summary>The scenario's game scenes, in order.</summary>
-    public static readonly string[] GameScenes = [SandboxScene.SceneName];
-
     public QuorvaneGame(EngineOptions options, GameOptions? game = null)
     {
         game ??= new GameOptions();
@@ -30,7 +27,7 @@ public sealed class QuorvaneGame : IDisposable
         Store.Saved += changes => Runtime.Trace.Emit("store_saved", ("changes", changes));
         var channelHost = game.ChannelHost with { ConfigFiles = ConfigFiles(options, LocalChannelHost.ConfigFileName) };
         ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
-        Runtime.Install(b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder(GameScenes), game.Mediation).Install(b));
+        Runtime.Install(b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder([.. game.GameScenes]), game).Install(b));
         _saveOnSceneLoad = Runtime.Scenes.ObservableSceneLoaded.Subscribe(_ => Store.Save());
         ConfigureLayers(Runtime.World.Physics);
         Runtime.Scenes.Register(new StartupScene());

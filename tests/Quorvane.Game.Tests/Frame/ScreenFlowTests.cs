@@ -149,3 +149,23 @@ public sealed class EvaluationChannelTests
         Assert.DoesNotContain(game.Events("publisher"), e => e.GetProperty("call").GetString() == "TJCustomEvent");
     }
 }
+
+[Collection("Publisher statics")]
+public sealed class RetryThenDrawTests
+{
+    [Fact]
+    public void After_a_retry_the_scene_starts_in_playing_and_a_stroke_starts_under_the_finger()
+    {
+        using var game = new GameDriver();
+        game.StartStage();
+        game.Game.Invoke(game.Resolve<IQuorvaneScreen>().Retry);
+        game.Game.RunUntil(() => game.Events("scene_loaded").Count == 3, 60, "the reload");
+        Assert.Equal(QuorvaneGamePhase.Playing, game.Phase);
+
+        game.Stroke(new System.Numerics.Vector2(0.2f, 3f), new System.Numerics.Vector2(1f, 3f));
+
+        var start = Assert.Single(game.Events("stroke_started"));
+        Assert.Equal(0.2, start.GetProperty("x").GetDouble(), 2);
+        Assert.Equal(3.0, start.GetProperty("y").GetDouble(), 2);
+    }
+}

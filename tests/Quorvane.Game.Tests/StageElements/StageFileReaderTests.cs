@@ -77,7 +77,7 @@ public sealed class StageFileReaderTests
     public void A_missing_stage_is_reported_with_its_path()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quorvane-no-stages-" + Guid.NewGuid());
-        var service = new LoadStagePrefabService(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = folder });
+        var service = new LoadStagePrefabService(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = folder }, new StageFiles());
 
         var error = Assert.Throws<StageLoadException>(() => service.Load(12));
 

@@ -16,7 +16,7 @@ internal sealed class StageRuntime : IDisposable
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
         World.ComponentFaulted += _faults.Add;
-        Stages = new LoadStagePrefabService(Runtime.Options);
+        Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles());
     }
 
     public GameRuntime Runtime { get; }

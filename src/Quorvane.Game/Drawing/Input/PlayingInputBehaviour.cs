@@ -12,7 +12,7 @@ public sealed class PlayingInputBehaviour : IInputBehaviour
     /// <summary>Length of the probe that tells whether a press starts inside a collider.</summary>
     public const float StartProbeLength = 0.01f;
 
-    private readonly Camera? _camera;
+    private Camera? _camera;
     private readonly DrawLineDomain _drawLineDomain;
     private readonly Pointer _pointer;
     private readonly World _world;
@@ -44,7 +44,10 @@ public sealed class PlayingInputBehaviour : IInputBehaviour
     /// <summary>The pointer on the drawing plane z = 0; (0, 0) without a camera.</summary>
     public Vector2 GetInputWorldPos()
     {
+        // A scene that starts in Playing makes this behaviour while its container is built, before its camera exists.
         if (_camera is null || _camera.IsDestroyed)
+            _camera = _world.MainCamera;
+        if (_camera is null)
             return Vector2.Zero;
         var screen = new Vector3(_pointer.Position, -_camera.Transform.Position.Z);
         var world = _camera.ScreenToWorldPoint(screen);

@@ -7,7 +7,7 @@ namespace Quorvane.Game.StageElements.Stages;
 public sealed record LoadedStage(Template Template, StageData Data);
 
 /// <summary>Loads the stage templates "Stages/stage{index}" from the content folder.</summary>
-public sealed class LoadStagePrefabService(EngineOptions options)
+public sealed class LoadStagePrefabService(EngineOptions options, StageFiles files)
 {
     public const string ResourcesDirectoryPath = "Stages/";
     public const string FileExtension = ".json";
@@ -20,7 +20,7 @@ public sealed class LoadStagePrefabService(EngineOptions options)
     /// <summary>The stage's template; a missing or broken file throws a <see cref="StageLoadException"/>.</summary>
     public LoadedStage Load(int stageIndex)
     {
-        var data = StageFileReader.Read(PathOf(stageIndex));
+        var data = StageFileReader.Read(files.SingleFile ?? PathOf(stageIndex));
         return new LoadedStage(StageTemplate.Create(ResourceName(stageIndex), data), data);
     }
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Quorvane.Game.Hosting;
+
+namespace Quorvane.Game.Tests.Hosting;
+
+/// <summary>A small puzzle: a rock falls on the character unless a line laid on two pillars catches it.</summary>
+[Collection("Publisher statics")]
+public sealed class StageSimulationTests : IDisposable
+{
+    private const string Puzzle = """
+        {
+          "background": "Meadow",
+          "character": [0, -3.6],
+          "pieces": [
+            { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] },
+            { "kind": "SquareStageBase", "position": [-1.2, -2.4], "size": [0.4, 2.4] },
+            { "kind": "SquareStageBase", "position": [1.2, -2.4], "size": [0.4, 2.4] },
+            { "kind": "Rock", "position": [0, 2], "size": [0.8, 0.7] }
+          ],
+          "solutions": [ [[-1.5, -1.0], [1.5, -1.0]] ]
+        }
+        """;
+
+    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-puzzle-{Guid.NewGuid():N}.json");
+
+    public StageSimulationTests() => File.WriteAllText(_file, Puzzle);
+
+    public void Dispose() => File.Delete(_file);
+
+    [Fact]
+    public void The_recorded_solution_clears_a_stroke_far_away_loses_and_no_stroke_leaves_it_undecided()
+    {
+        var solution = StageSimulation.LoadStage(0, _file).Solutions![0];
+
+        var cleared = StageSimulation.Run(0, _file, solution, maxSeconds: 10);
+        var lost = StageSimulation.Run(0, _file, [new Vector2(-2.5f, 4.5f), new Vector2(-2.2f, 4.5f)], maxSeconds: 10);
+        var undecided = StageSimulation.Run(0, _file, [], maxSeconds: 2);
+
+        Assert.Equal(SimulationResult.Cleared, cleared.Outcome);
+        Assert.InRange(cleared.Seconds, 1.0, 10.0);
+        Assert.Equal(SimulationResult.Lost, lost.Outcome);
+        Assert.Equal(SimulationResult.Undecided, undecided.Outcome);
+        Assert.Equal(2.0, undecided.Seconds, 3);
+    }
+}
