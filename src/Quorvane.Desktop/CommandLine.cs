@@ -34,6 +34,7 @@ public static class CommandLine
             root.Options.Add(option);
         root.SetAction(result => Play(Read(result)));
         root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(VerifyStagesCommand.Create());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

@@ -42,4 +42,22 @@ public sealed class StageSimulationTests : IDisposable
         Assert.Equal(SimulationResult.Undecided, undecided.Outcome);
         Assert.Equal(2.0, undecided.Seconds, 3);
     }
+
+    [Fact]
+    public void Verification_passes_the_puzzle_and_names_a_solution_that_no_longer_clears()
+    {
+        var broken = _file.Replace(".json", "-broken.json");
+        File.WriteAllText(broken, Puzzle.Replace("[[-1.5, -1.0], [1.5, -1.0]]", "[[-2.6, 4.0], [-2.2, 4.0]]"));
+        try
+        {
+            Assert.True(StageVerification.Verify(_file).Passed);
+            var verdict = StageVerification.Verify(broken);
+            Assert.Contains(verdict.Problems, p => p.StartsWith("solution 0 does not clear it: lost", StringComparison.Ordinal));
+            Assert.DoesNotContain(verdict.Problems, p => p.StartsWith("a short stroke far from the action", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+    }
 }
