@@ -12,21 +12,22 @@ using Quorvane.Game.Shared;
 namespace Quorvane.Game.Frame.Scenes;
 
 /// <summary>
-/// The first scene of the application, outside the scenario: it builds what lives across scene loads
-/// (the publisher's game manager, the screen cover). The game scenes follow once the stage order is known.
+/// The first scene of the application, outside the scenario: it builds what lives across scene loads (the
+/// event system, the publisher's game manager and screens, the start-up connectors, the ad views and the
+/// screen cover). The game scenes follow once the stage order is known.
 /// </summary>
 public sealed class StartupScene : IScene
 {
     public const string SceneName = "Startup";
 
-    public string Name => SceneName;
-
-    public void Install(Bindings bindings) { }
-
     /// <summary>Draw order of the cover: above every other canvas.</summary>
     public const int CoverSortOrder = 1000;
 
     public static readonly Rgba CoverColor = Rgba.FromHex("#1d2a3a");
+
+    public string Name => SceneName;
+
+    public void Install(Bindings bindings) { }
 
     public void Build(DiContainer container)
     {
