@@ -32,7 +32,7 @@ public sealed class StageSetUpTests : IDisposable
         var rockStart = Rock.Transform.Position;
         _game.Game.RunTicks(60);
         Assert.Equal(rockStart, Rock.Transform.Position);
-        Assert.Equal(new Vector3(-1.2f, -3.6f, 0), Player.Transform.Position);
+        Assert.Equal(new Vector3(0f, -3.6f, 0), Player.Transform.Position);
         Assert.Null(_game.World.Find(StageTemplate.CharacterPlaceName));
 
         _game.Stroke(new Vector2(-2.4f, 3.5f), new Vector2(-1.6f, 3.5f));
@@ -51,7 +51,7 @@ public sealed class StageSetUpTests : IDisposable
         Assert.Equal(QuorvaneGamePhase.WaitStart, _game.Phase);
 
         _game.StartStage();
-        _game.Stroke(new Vector2(-1.5f, -1.4f), new Vector2(-0.9f, -1.4f));
+        _game.Stroke(new Vector2(-0.3f, -2.2f), new Vector2(0.3f, -2.2f));
         _game.Game.RunUntil(() => _game.Phase == QuorvaneGamePhase.GameLose, 180, "the line to hit the character");
 
         Assert.True(Player.GameOver);
