@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
@@ -22,12 +23,14 @@ public sealed class ClearJudgeDomain : IClearJudge
     private readonly IQuorvaneScreen _screen;
     private readonly IRigidbodyHolder _rigidbodyHolder;
     private readonly World _world;
+    private readonly Trace _trace;
     private float _fixedPhysicsDuration = CalmSeconds;
     private bool _startJudging;
 
     public ClearJudgeDomain(IGamePhasePresenter gamePhasePresenter, CompositeDisposable disposable, IQuorvaneScreen screen,
-        IRigidbodyHolder rigidbodyHolder, FrameProvider frames, World world)
+        IRigidbodyHolder rigidbodyHolder, FrameProvider frames, World world, Trace trace)
     {
+        _trace = trace;
         _screen = screen;
         _rigidbodyHolder = rigidbodyHolder;
         _world = world;
@@ -55,13 +58,18 @@ public sealed class ClearJudgeDomain : IClearJudge
                 continue;
             if (body.Velocity.Length() > SpeedLimit)
             {
+                // Traced once per calm spell that a moving body ends, not every frame it keeps moving.
+                if (_fixedPhysicsDuration < CalmSeconds)
+                    _trace.Emit("judging_reset", ("reason", $"{body.GameObject.Name} moving"));
                 _fixedPhysicsDuration = CalmSeconds;
                 return;
             }
         }
 
         _fixedPhysicsDuration -= _world.Clock.DeltaTime;
-        if (_fixedPhysicsDuration <= Tolerance)
-            _screen.GameClear();
+        if (_fixedPhysicsDuration > Tolerance)
+            return;
+        _trace.Emit("stage_cleared");
+        _screen.GameClear();
     }
 }

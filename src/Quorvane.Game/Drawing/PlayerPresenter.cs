@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
@@ -25,6 +26,7 @@ public sealed class PlayerPresenter : Component
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
     [Inject(Id = CharacterPrefabId)] private readonly Template _characterPrefab = null!;
     [Inject] private readonly DiContainer _diContainer = null!;
+    [Inject] private readonly Trace _trace = null!;
 
     private CharacterBloodEffectPresenter _bloodEffectPresenter = null!;
     private CharacterLineCollisionEffectPresenter _lineCollisionEffect = null!;
@@ -56,8 +58,10 @@ public sealed class PlayerPresenter : Component
 
     protected override void Update()
     {
-        if (!_gameOver && Transform.Position.Y < FallLimit && Playing)
-            Failed();
+        if (_gameOver || Transform.Position.Y >= FallLimit || !Playing)
+            return;
+        _trace.Emit("player_fell");
+        Failed();
     }
 
     private bool Playing => _gamePhasePresenter.Phase() == QuorvaneGamePhase.Playing;
@@ -83,6 +87,7 @@ public sealed class PlayerPresenter : Component
         ApplyEffectToObject(collision, tag);
         if (_gameOver || !Playing)
             return;
+        _trace.Emit("player_hit", ("tag", tag));
         ApplyEffectWithTag(tag);
         Failed();
     }
@@ -121,6 +126,7 @@ public sealed class PlayerPresenter : Component
 
     private void Failed()
     {
+        _trace.Emit("stage_lost");
         _player.Collision();
         _gameOver = true;
         _haptic.ImpactHeavy();

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Progression;
 using R3;
 
@@ -8,11 +9,13 @@ public sealed class StageDomain : IStage, IDisposable
 {
     private readonly Subject<Unit> _startSimulatePhysicsSubject = new();
     private readonly IClearJudge _clearJudge;
+    private readonly Trace _trace;
     private bool _simulatedPhysics;
 
-    public StageDomain(IDrawLine drawLine, CompositeDisposable disposable, IClearJudge clearJudge, ILoadStageIndexProvider loadStageIndexProvider)
+    public StageDomain(IDrawLine drawLine, CompositeDisposable disposable, IClearJudge clearJudge, ILoadStageIndexProvider loadStageIndexProvider, Trace trace)
     {
         _clearJudge = clearJudge;
+        _trace = trace;
         LoadStageIndex = loadStageIndexProvider.GetLoadStageIndex();
         drawLine.ObservableFinishDrawing.Subscribe(_ => FinishDrawLine()).AddTo(disposable);
     }
@@ -28,6 +31,7 @@ public sealed class StageDomain : IStage, IDisposable
         if (_simulatedPhysics)
             return;
         _simulatedPhysics = true;
+        _trace.Emit("simulation_started");
         _clearJudge.StartJudging();
         _startSimulatePhysicsSubject.OnNext(Unit.Default);
     }

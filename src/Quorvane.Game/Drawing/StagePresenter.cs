@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
@@ -20,6 +21,7 @@ public sealed class StagePresenter : Component
     [Inject] private readonly IStage _stage = null!;
     [Inject] private readonly DiContainer _diContainer = null!;
     [Inject] private readonly LoadStagePrefabService _stages = null!;
+    [Inject] private readonly Trace _trace = null!;
 
     private Rigidbody2D[] _rigidBodies = [];
 
@@ -33,6 +35,7 @@ public sealed class StagePresenter : Component
     {
         MyUIManager.instance?.CloseLoadingPage();
         curStagePrefab = _stages.Load(_stage.LoadStageIndex);
+        _trace.Emit("stage_loaded", ("index", _stage.LoadStageIndex), ("file", _stages.SourceOf(_stage.LoadStageIndex)));
         curStagePrefab.Template.InjectScript<UndrawableAdapter>();
         var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);
         PlacePlayer(stage);
@@ -42,6 +45,8 @@ public sealed class StagePresenter : Component
             body.Simulated = false;
             _rigidbodyHolder.RegisterRigidbody(body);
         }
+
+        _trace.Emit("bodies_registered", ("count", _rigidBodies.Length));
 
         if (GameSettings.RemoteUndrawableAreas)
         {

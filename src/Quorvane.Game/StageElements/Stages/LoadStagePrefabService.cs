@@ -17,6 +17,9 @@ public sealed class LoadStagePrefabService(EngineOptions options, StageFiles fil
     private string PathOf(int stageIndex) =>
         Path.Combine(options.ContentRoot, ResourcesDirectoryPath + ResourceName(stageIndex) + FileExtension);
 
+    /// <summary>What stage <paramref name="stageIndex"/> is read from: its resource name, or the file given instead.</summary>
+    public string SourceOf(int stageIndex) => files.SingleFile ?? ResourcesDirectoryPath + ResourceName(stageIndex);
+
     /// <summary>The stage's template; a missing or broken file throws a <see cref="StageLoadException"/>.</summary>
     public LoadedStage Load(int stageIndex)
     {
