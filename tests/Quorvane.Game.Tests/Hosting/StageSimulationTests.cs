@@ -61,3 +61,23 @@ public sealed class StageSimulationTests : IDisposable
         }
     }
 }
+
+/// <summary>Every shipped stage: its recorded solutions clear it, and a harmless stroke does not.</summary>
+[Collection("Publisher statics")]
+public sealed class ShippedStagesTests
+{
+    public static TheoryData<string> Stages() =>
+        [.. StageVerification.StageFilesIn(Path.Combine(HeadlessGame.DefaultContentRoot, "Stages")).Select(f => Path.GetFileName(f))];
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_shipped_stage_passes_verification(string file)
+    {
+        var verdict = StageVerification.Verify(Path.Combine(HeadlessGame.DefaultContentRoot, "Stages", file));
+        Assert.True(verdict.Passed, string.Join("; ", verdict.Problems));
+    }
+
+    [Fact]
+    public void At_least_eight_stages_are_shipped() =>
+        Assert.True(Stages().Count >= 8, $"only {Stages().Count} stages are shipped");
+}

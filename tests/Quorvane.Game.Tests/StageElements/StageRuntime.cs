@@ -5,10 +5,13 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
 
-/// <summary>A bare frame loop that loads stages from the shipped content or from documents of a test.</summary>
+/// <summary>A bare frame loop that loads the showcase stage or stages from documents of a test.</summary>
 internal sealed class StageRuntime : IDisposable
 {
     public const string ContentFolder = "content";
+
+    /// <summary>A stage with one piece of every kind that has a builder; every stage index loads it.</summary>
+    public static readonly string ShowcaseFile = Path.Combine(AppContext.BaseDirectory, "StageElements", "showcase.json");
 
     private readonly List<Exception> _faults = [];
 
@@ -16,7 +19,7 @@ internal sealed class StageRuntime : IDisposable
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
         World.ComponentFaulted += _faults.Add;
-        Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles());
+        Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
     }
 
     public GameRuntime Runtime { get; }
