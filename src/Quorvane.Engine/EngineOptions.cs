@@ -29,4 +29,7 @@ public sealed class EngineOptions
 
     /// <summary>Folder of the settings database, logs and analytics file.</summary>
     public string DataDir { get; init; } = ".";
+
+    /// <summary>Where a file of <paramref name="name"/> is looked for: the data folder's copy wins over the shipped one.</summary>
+    public IReadOnlyList<string> DataThenContent(string name) => [Path.Combine(DataDir, name), Path.Combine(ContentRoot, name)];
 }

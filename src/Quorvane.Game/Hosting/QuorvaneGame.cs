@@ -25,7 +25,7 @@ public sealed class QuorvaneGame : IDisposable
         Runtime = new GameRuntime(options);
         Store.Written += (key, value) => Runtime.Trace.Emit("store_write", ("key", key), ("value", value));
         Store.Saved += changes => Runtime.Trace.Emit("store_saved", ("changes", changes));
-        var channelHost = game.ChannelHost with { ConfigFiles = ConfigFiles(options, LocalChannelHost.ConfigFileName) };
+        var channelHost = game.ChannelHost with { ConfigFiles = options.DataThenContent(LocalChannelHost.ConfigFileName) };
         ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
         Runtime.Install(b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder([.. game.GameScenes]), game).Install(b));
         _saveOnSceneLoad = Runtime.Scenes.ObservableSceneLoaded.Subscribe(_ => Store.Save());
@@ -35,10 +35,6 @@ public sealed class QuorvaneGame : IDisposable
         Runtime.Scenes.Register(new GameScene());
         Runtime.Scenes.LoadAsync(StartupScene.SceneName);
     }
-
-    /// <summary>A file of the data folder wins over the one shipped in the content folder.</summary>
-    public static IReadOnlyList<string> ConfigFiles(EngineOptions options, string name) =>
-        [Path.Combine(options.DataDir, name), Path.Combine(options.ContentRoot, name)];
 
     public GameRuntime Runtime { get; }
     public SettingsStore Store { get; }

@@ -73,7 +73,7 @@ public sealed class RemoteSettingsService
 
     private (int Response, Dictionary<string, object> Values) Read()
     {
-        var path = new[] { _options.DataDir, _options.ContentRoot }.Select(f => Path.Combine(f, FileName)).FirstOrDefault(File.Exists);
+        var path = _options.DataThenContent(FileName).FirstOrDefault(File.Exists);
         if (path is null)
             return (NotFoundResponseCode, []);
         try

@@ -16,7 +16,7 @@ public sealed class HomeButtonPresenter : Component
 
     [Inject] private readonly IQuorvaneScreen _screen = null!;
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
-    [Inject] private readonly IBanker _buyCharacter = null!;
+    [Inject] private readonly IBanker _banker = null!;
 
     private CanvasFadePresenter _fadePresenter = null!;
 
@@ -46,7 +46,7 @@ public sealed class HomeButtonPresenter : Component
     private void Show()
     {
         _fadePresenter.FadeIn(FadeSeconds, 0f);
-        NoticeIcon.SetActive(Phase == QuorvaneGamePhase.ShowResult && _buyCharacter.CanPurchaseSpecialSkin());
+        NoticeIcon.SetActive(Phase == QuorvaneGamePhase.ShowResult && _banker.CanPurchaseSpecialSkin());
     }
 
     private void Hide()
