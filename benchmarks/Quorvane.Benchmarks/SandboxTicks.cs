@@ -12,7 +12,7 @@ public static class SandboxTicks
 {
     public static Measure.Result Run()
     {
-        using var game = new HeadlessGame();
+        using var game = new HeadlessGame(game: new GameOptions().WithSandbox());
         game.RunTicks(2);
         var world = game.Runtime.World;
         var material = new Material("BenchBox", Rgba.White);

@@ -8,7 +8,7 @@ public static class SceneReload
 {
     public static Measure.Result Run()
     {
-        using var game = new HeadlessGame();
+        using var game = new HeadlessGame(game: new GameOptions().WithSandbox());
         game.RunUntil(() => game.Runtime.Scenes.CurrentScene is SandboxScene, 30, "the game scene");
         return Measure.PerCall(() => { }, () =>
         {

@@ -27,10 +27,12 @@ public static class CommandLine
     private static readonly Option<string[]> FailingPlacements = new("--failing-placements") { Description = "Simulated host: placements whose videos report not watched", AllowMultipleArgumentsPerToken = true };
     private static readonly Option<MediationMode> AdsSdk = new("--ads-sdk") { Description = "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)" };
 
+    private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
+
     public static int Run(string[] args)
     {
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
-        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk })
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox })
             root.Options.Add(option);
         root.SetAction(result => Play(Read(result)));
         root.Subcommands.Add(SimulateCommand.Create());
@@ -78,11 +80,12 @@ public static class CommandLine
             throw new HostException($"--publisher-host must be local or simulated, not {host}");
         if (host == "local" && (unready.Length > 0 || failing.Length > 0))
             throw new HostException("--unready-placements and --failing-placements need --publisher-host simulated");
-        return new GameOptions
+        var game = new GameOptions
         {
             ChannelHost = new ChannelHostOptions { Channel = r.GetValue(Channel) ?? "", Unready = unready.ToHashSet(), Failing = failing.ToHashSet() },
             Mediation = new MediationOptions { Mode = r.GetValue(AdsSdk) },
         };
+        return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }
 
     private static int Play(RunOptions options) => options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);

@@ -8,8 +8,9 @@ using Quorvane.Game.Hosting;
 namespace Quorvane.Game.Tests;
 
 /// <summary>
-/// The headless game with a finger that works in world units, and its trace. The game sets the publisher
-/// statics, so every test that uses it belongs to the "Publisher statics" collection.
+/// The headless game with a finger that works in world units, and its trace; it plays the sandbox unless
+/// <c>options</c> name other scenes. The game sets the publisher statics, so every test that uses it belongs
+/// to the "Publisher statics" collection.
 /// </summary>
 internal sealed class GameDriver : IDisposable
 {
@@ -17,8 +18,9 @@ internal sealed class GameDriver : IDisposable
 
     public GameDriver(int seed = 0, string? dataDir = null, GameOptions? options = null, string? contentRoot = null, int maxStartTicks = 30)
     {
+        options ??= new GameOptions().WithSandbox();
         Game = new HeadlessGame(_trace, seed, dataDir: dataDir, game: options, contentRoot: contentRoot);
-        Game.RunUntil(() => Game.Runtime.Scenes.CurrentScene is SandboxScene, maxStartTicks, "the first game scene");
+        Game.RunUntil(() => Game.Runtime.Scenes.CurrentScene?.Name == options.GameScenes[0], maxStartTicks, "the first game scene");
     }
 
     public HeadlessGame Game { get; }

@@ -16,6 +16,7 @@ using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Services.Review;
 using Quorvane.Game.Services.Sound;
+using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Frame;
 
@@ -41,6 +42,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<SceneFadeDomain>().AsInterfacesAndSelf();
         bindings.FromInstance(new UniquePlayerPrefs(PlayerPrefsUniqueKey, store)).AsInterfaces();
         bindings.Single<StageProgressDomain>().AsInterfaces();
+        bindings.FromFactory(s => ShippedStages.In(s.GetRequiredService<EngineOptions>().ContentRoot, game.StageFiles, LoadStageIndexProvideDomain.MasStageCount));
         bindings.Single<LoadStageIndexProvideDomain>().AsInterfaces();
         bindings.Single<RemoteSettingsService>();
         bindings.Single<RemoteConfigDomain>().AsInterfaces();

@@ -5,15 +5,18 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Hosting;
 
-/// <summary>What a host decides for the game beyond the engine: the channel host and the ad SDK.</summary>
+/// <summary>What a host decides for the game beyond the engine: the channel host, the ad SDK and the scenes to play.</summary>
 public sealed record GameOptions
 {
     public ChannelHostOptions ChannelHost { get; init; } = new();
 
     public MediationOptions Mediation { get; init; } = new();
 
-    /// <summary>The scenario's game scenes; the sandbox until the stages are built.</summary>
-    public IReadOnlyList<string> GameScenes { get; init; } = [SandboxScene.SceneName];
+    /// <summary>The scenario's game scenes: the stages, or the sandbox playground.</summary>
+    public IReadOnlyList<string> GameScenes { get; init; } = [GameScene.SceneName];
 
     public StageFiles StageFiles { get; init; } = new();
+
+    /// <summary>The sandbox playground instead of the stages.</summary>
+    public GameOptions WithSandbox() => this with { GameScenes = [SandboxScene.SceneName] };
 }

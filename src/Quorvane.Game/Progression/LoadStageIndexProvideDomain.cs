@@ -4,12 +4,14 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Timing;
 using Quorvane.Game.Ads;
 using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Progression;
 
 /// <summary>
 /// Maps the progress through the stage order; past the last stage it hands out one random stage, kept
-/// across retries and scene loads until a clear resets it. The order is loaded once the remote settings are in.
+/// across retries and scene loads until a clear resets it. The last stage is the last shipped one, at most
+/// <see cref="MasStageCount"/>. The order is loaded once the remote settings are in.
 /// </summary>
 public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
 {
@@ -28,6 +30,7 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
     private readonly ILogger _log;
     private readonly string _contentRoot;
     private readonly Random _random;
+    private readonly int _stageCount;
     private int[]? _orderArray;
     private bool _completed;
 
@@ -35,6 +38,7 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         IObservableStageProgress stageProgress,
         IRemoteConfig remoteConfig,
         EngineOptions options,
+        ShippedStages shippedStages,
         GameTime time,
         Trace trace,
         ILogger<LoadStageIndexProvideDomain> log)
@@ -46,6 +50,7 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         _log = log;
         _contentRoot = options.ContentRoot;
         _random = new Random(options.Seed);
+        _stageCount = Math.Max(1, Math.Min(shippedStages.Count, MasStageCount));
         LoadOrder().Forget(log, "stage order");
     }
 
@@ -55,10 +60,10 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
     {
         var progress = _stageProgress.GetProgress();
         var stage = _orderArray is { } order && progress <= order.Length ? order[progress - 1] : progress;
-        if (stage > MasStageCount)
+        if (stage > _stageCount)
         {
             if (_randomStageIndex < 0)
-                _randomStageIndex = _random.Next(0, MasStageCount) + 1;
+                _randomStageIndex = _random.Next(0, _stageCount) + 1;
             stage = _randomStageIndex;
         }
 

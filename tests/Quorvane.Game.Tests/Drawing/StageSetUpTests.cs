@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Frame.Scenes;
+using Quorvane.Game.Hosting;
 using Quorvane.Game.StageElements.Character;
 using Quorvane.Game.StageElements.Stages;
 
@@ -12,13 +12,7 @@ namespace Quorvane.Game.Tests.Drawing;
 [Collection("Publisher statics")]
 public sealed class StageSetUpTests : IDisposable
 {
-    private readonly GameDriver _game = new();
-
-    public StageSetUpTests()
-    {
-        _game.Game.Runtime.Scenes.LoadAsync(GameScene.SceneName);
-        _game.Game.RunTicks(2);
-    }
+    private readonly GameDriver _game = new(options: new GameOptions());
 
     public void Dispose() => _game.Dispose();
 

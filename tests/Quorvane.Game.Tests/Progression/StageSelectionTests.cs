@@ -6,6 +6,7 @@ using Quorvane.Game.Ads;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
 using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 using R3;
 
 namespace Quorvane.Game.Tests.Progression;
@@ -46,13 +47,13 @@ public sealed class StageSelectionTests : IDisposable
     private string OrderPath => Path.Combine(_content, "customC.json");
 
     /// <summary>A provider built like the application's, inside the frame loop; the order file is written first unless null.</summary>
-    private LoadStageIndexProvideDomain Provider(string? orderDocument, bool fetched = true, int seed = 0)
+    private LoadStageIndexProvideDomain Provider(string? orderDocument, bool fetched = true, int seed = 0, int shipped = LoadStageIndexProvideDomain.MasStageCount)
     {
         var options = new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = _content, Seed = seed };
         if (orderDocument is not null)
             File.WriteAllText(OrderPath, orderDocument);
         _remoteConfig.ConfigFetchCompleted = fetched;
-        _runtime.Sync.RunInside(() => _lastProvider = new LoadStageIndexProvideDomain(_progress, _remoteConfig, options, _runtime.Time, _trace, _log));
+        _runtime.Sync.RunInside(() => _lastProvider = new LoadStageIndexProvideDomain(_progress, _remoteConfig, options, new ShippedStages(shipped), _runtime.Time, _trace, _log));
         _runtime.Step();
         return _lastProvider!;
     }

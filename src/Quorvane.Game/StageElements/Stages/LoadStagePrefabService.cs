@@ -14,8 +14,9 @@ public sealed class LoadStagePrefabService(EngineOptions options, StageFiles fil
 
     private static string ResourceName(int stageIndex) => $"stage{stageIndex}";
 
-    private string PathOf(int stageIndex) =>
-        Path.Combine(options.ContentRoot, ResourcesDirectoryPath + ResourceName(stageIndex) + FileExtension);
+    /// <summary>The file of stage <paramref name="stageIndex"/> under <paramref name="contentRoot"/>.</summary>
+    public static string PathOf(string contentRoot, int stageIndex) =>
+        Path.Combine(contentRoot, ResourcesDirectoryPath + ResourceName(stageIndex) + FileExtension);
 
     /// <summary>What stage <paramref name="stageIndex"/> is read from: its resource name, or the file given instead.</summary>
     public string SourceOf(int stageIndex) => files.SingleFile ?? ResourcesDirectoryPath + ResourceName(stageIndex);
@@ -23,7 +24,7 @@ public sealed class LoadStagePrefabService(EngineOptions options, StageFiles fil
     /// <summary>The stage's template; a missing or broken file throws a <see cref="StageLoadException"/>.</summary>
     public LoadedStage Load(int stageIndex)
     {
-        var data = StageFileReader.Read(files.SingleFile ?? PathOf(stageIndex));
+        var data = StageFileReader.Read(files.SingleFile ?? PathOf(options.ContentRoot, stageIndex));
         return new LoadedStage(StageTemplate.Create(ResourceName(stageIndex), data), data);
     }
 }
