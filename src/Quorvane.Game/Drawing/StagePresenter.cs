@@ -1,8 +1,10 @@
+using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
@@ -17,11 +19,14 @@ namespace Quorvane.Game.Drawing;
 /// </summary>
 public sealed class StagePresenter : Component
 {
+    public const string BrokenStageText = "关卡数据损坏，先玩这一关吧";
+
     [Inject] private readonly IRigidbodyHolder _rigidbodyHolder = null!;
     [Inject] private readonly IStage _stage = null!;
     [Inject] private readonly DiContainer _diContainer = null!;
     [Inject] private readonly LoadStagePrefabService _stages = null!;
     [Inject] private readonly Trace _trace = null!;
+    [Inject] private readonly ILogger<StagePresenter> _log = null!;
 
     private Rigidbody2D[] _rigidBodies = [];
 
@@ -34,7 +39,7 @@ public sealed class StagePresenter : Component
     protected override void Awake()
     {
         MyUIManager.instance?.CloseLoadingPage();
-        curStagePrefab = _stages.Load(_stage.LoadStageIndex);
+        curStagePrefab = LoadStage(_stage.LoadStageIndex);
         _trace.Emit("stage_loaded", ("index", _stage.LoadStageIndex), ("file", _stages.SourceOf(_stage.LoadStageIndex)));
         curStagePrefab.Template.InjectScript<UndrawableAdapter>();
         var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);
@@ -59,6 +64,22 @@ public sealed class StagePresenter : Component
             foreach (var body in _rigidBodies.Where(b => !b.IsDestroyed))
                 body.Simulated = true;
         }).AddTo(this);
+    }
+
+    /// <summary>The stage's template; one that cannot be used is logged in one line and played as plain ground.</summary>
+    private LoadedStage LoadStage(int stageIndex)
+    {
+        try
+        {
+            return _stages.Load(stageIndex);
+        }
+        catch (StageLoadException e)
+        {
+            _log.LogError("Stage {Index} cannot be played: {Problem}", stageIndex, e.Message);
+            _trace.Emit("stage_broken", ("index", stageIndex), ("problem", e.Message));
+            MyEventCenter.RaiseShowMessage(BrokenStageText);
+            return LoadStagePrefabService.StandIn(stageIndex);
+        }
     }
 
     private void PlacePlayer(GameObject stage)

@@ -1,10 +1,11 @@
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
+using Quorvane.Game.Hosting;
 
 namespace Quorvane.Game.Tests.Frame;
 
-/// <summary>The road from an empty data folder to the first game scene.</summary>
+/// <summary>The road from an empty data folder to the first stage.</summary>
 [Collection("Publisher statics")]
 public sealed class StartupTests : IDisposable
 {
@@ -17,15 +18,18 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_sends_the_install_events_once_then_reads_settings_and_order_before_the_game_scene()
+    public void A_first_start_sends_the_install_events_once_then_reads_settings_and_order_before_the_first_stage()
     {
         string[] firstRun;
-        using (var game = new GameDriver(dataDir: _dataDir))
+        using (var game = new GameDriver(dataDir: _dataDir, options: new GameOptions()))
+        {
             firstRun = Names(game);
+            Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
+        }
 
         Assert.Equal(1, firstRun.Count(n => n == "analytics:dl_version"));
         Assert.Equal(1, firstRun.Count(n => n == "analytics:level_start"));
-        var order = new[] { "analytics:dl_version", "analytics:level_start", "remote_settings", "order_loaded", "scene_loaded:Startup", "scene_loaded:Sandbox" };
+        var order = new[] { "analytics:dl_version", "analytics:level_start", "remote_settings", "order_loaded", "scene_loaded:Startup", "stage_loaded:1", "scene_loaded:Game" };
         Assert.Equal(order, firstRun.Where(order.Contains).ToArray());
 
         using var second = new GameDriver(dataDir: _dataDir);
@@ -87,6 +91,7 @@ public sealed class StartupTests : IDisposable
             {
                 "analytics" => $"analytics:{e.GetProperty("name").GetString()}",
                 "scene_loaded" => $"scene_loaded:{e.GetProperty("scene").GetString()}",
+                "stage_loaded" => $"stage_loaded:{e.GetProperty("index").GetInt32()}",
                 _ => name,
             };
         }).ToArray();

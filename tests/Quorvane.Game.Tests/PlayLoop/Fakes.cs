@@ -1,3 +1,4 @@
+using Quorvane.Game.Drawing;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
@@ -78,4 +79,12 @@ internal sealed class FixedProgress : IObservableStageProgress
 {
     public int Progress { get; set; } = 1;
     public int GetProgress() => Progress;
+}
+
+/// <summary>A stage that never starts moving.</summary>
+internal sealed class StillStage : IStage
+{
+    public int LoadStageIndex => 1;
+    public bool SimulationStarted => false;
+    public Observable<Unit> ObservableStartSimulation => Observable.Never<Unit>();
 }

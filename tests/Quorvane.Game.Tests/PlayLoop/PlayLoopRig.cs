@@ -6,6 +6,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Drawing;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
@@ -43,6 +44,7 @@ internal sealed class PlayLoopRig : IDisposable
         b.FromInstance<IObservableStageProgress>(Progress);
         b.FromInstance<IBackKey>(BackKey);
         b.FromInstance(Globals);
+        b.FromInstance<IStage>(new StillStage());
         Scene = Runtime.Application.CreateChild(b);
         Runtime.World.CreateObject("EventSystem").AddComponent<UiEventSystem>().Pointer = Runtime.Pointer;
     }

@@ -89,18 +89,21 @@ public sealed class StageSelectionTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"order":[]}""", 152, 153)]
-    [InlineData("""{"order":[1,2,3,4,200,152]}""", 5, 6)]
-    public void Past_the_last_stage_one_random_stage_is_kept_until_a_clear_resets_it(string orderDocument, int progress, int nextProgress)
+    [InlineData("""{"order":[]}""", 152, 153, LoadStageIndexProvideDomain.MasStageCount)]
+    [InlineData("""{"order":[1,2,3,4,200,152]}""", 5, 6, LoadStageIndexProvideDomain.MasStageCount)]
+    [InlineData("""{"order":[]}""", 9, 10, 8)] // fewer stages shipped than the full set: past the last shipped one
+    [InlineData("""{"order":[]}""", 400, 401, 1000)] // never beyond the full set
+    public void Past_the_last_stage_one_random_stage_is_kept_until_a_clear_resets_it(string orderDocument, int progress, int nextProgress, int shipped)
     {
-        var provider = Provider(orderDocument);
+        var provider = Provider(orderDocument, shipped: shipped);
+        var last = Math.Min(shipped, LoadStageIndexProvideDomain.MasStageCount);
 
         var first = StageAt(provider, progress);
         var retried = StageAt(provider, progress);
         // Another seed, so that only the shared choice can give the same stage.
-        var afterReload = StageAt(Provider(orderDocument, seed: 1), progress);
+        var afterReload = StageAt(Provider(orderDocument, seed: 1, shipped: shipped), progress);
 
-        Assert.InRange(first, 1, LoadStageIndexProvideDomain.MasStageCount);
+        Assert.InRange(first, 1, last);
         Assert.Equal(first, retried);
         Assert.Equal(first, afterReload);
         var drawsAfterClears = Enumerable.Range(0, 20).Select(_ =>
@@ -109,7 +112,20 @@ public sealed class StageSelectionTests : IDisposable
             return StageAt(provider, nextProgress);
         }).ToHashSet();
         Assert.True(drawsAfterClears.Count > 1, "every clear draws the random stage anew");
-        Assert.All(drawsAfterClears, s => Assert.InRange(s, 1, LoadStageIndexProvideDomain.MasStageCount));
+        Assert.All(drawsAfterClears, s => Assert.InRange(s, 1, last));
+    }
+
+    [Fact]
+    public void The_shipped_stages_are_the_stage_files_numbered_from_1_up_to_the_first_gap()
+    {
+        var stages = Path.Combine(_content, "Stages");
+        Directory.CreateDirectory(stages);
+        foreach (var n in new[] { 1, 2, 3, 5 })
+            File.WriteAllText(Path.Combine(stages, $"stage{n}.json"), "{}");
+
+        Assert.Equal(3, ShippedStages.In(_content, new StageFiles(), 151).Count);
+        Assert.Equal(2, ShippedStages.In(_content, new StageFiles(), 2).Count);
+        Assert.Equal(151, ShippedStages.In(_content, new StageFiles(SingleFile: "any.json"), 151).Count);
     }
 
     [Theory]

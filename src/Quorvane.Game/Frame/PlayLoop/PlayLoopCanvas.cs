@@ -40,6 +40,7 @@ public static class PlayLoopCanvas
         canvas.AddComponent<CanvasScalePresenter>();
         var root = canvas.Transform;
         StageIndex(world, root);
+        Caption(world, root);
         Title(world, root);
         TapToStart(world, root);
         HomeButton(world, root);
@@ -64,6 +65,17 @@ public static class PlayLoopCanvas
         plate.RaycastTarget = false;
         var presenter = plate.GameObject.AddComponent<StageIndexPresenter>();
         presenter.StageIndexText = UiBuilding.Text(world, plate.Transform, "StageIndexText", StageIndexPresenter.TextOf(1), 46, _ink);
+    }
+
+    private static void Caption(World world, Transform root)
+    {
+        var plate = UiBuilding.Plate(world, root, "StageCaption", _ink.WithAlpha(0.7f), new Vector2(520, 72), 36);
+        UiBuilding.Place(plate.GameObject, UiBuilding.TopCenter, new Vector2(0, -168), new Vector2(520, 72));
+        plate.RaycastTarget = false;
+        UiBuilding.Fading(plate.GameObject);
+        var presenter = plate.GameObject.AddComponent<StageCaptionPresenter>();
+        presenter.PlayingTrigger = Trigger(plate.GameObject, QuorvaneGamePhase.Playing);
+        presenter.CaptionText = UiBuilding.Text(world, plate.Transform, "Text", "", 36, Rgba.White);
     }
 
     private static void Title(World world, Transform root)
