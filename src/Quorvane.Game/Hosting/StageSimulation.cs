@@ -38,7 +38,7 @@ public static class StageSimulation
             GameSettings.StageIndex = stage;
         try
         {
-            var options = new GameOptions { GameScenes = [GameScene.SceneName], StageFiles = new StageFiles(stageFile) };
+            var options = new GameOptions { StageFiles = new StageFiles(stageFile) };
             using var game = new HeadlessGame(trace, game: options);
             game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
             game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 600, "the game scene");
