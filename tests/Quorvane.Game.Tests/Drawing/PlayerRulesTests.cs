@@ -1,0 +1,66 @@
+using System.Numerics;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Hosting;
+using Quorvane.Game.StageElements.Stages;
+
+namespace Quorvane.Game.Tests.Drawing;
+
+/// <summary>What the character survives and what loses the stage, on small stages of its own.</summary>
+[Collection("Publisher statics")]
+public sealed class PlayerRulesTests : IDisposable
+{
+    // Two pillars with their tops at y = -1.2; a stroke at y = -1.1 is laid across them.
+    private const string Pillars = """
+        { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] },
+        { "kind": "SquareStageBase", "position": [-1.2, -2.4], "size": [0.4, 2.4] },
+        { "kind": "SquareStageBase", "position": [1.2, -2.4], "size": [0.4, 2.4] }
+        """;
+
+    private static readonly Vector2[] AcrossThePillars = [new(-1.5f, -1.1f), new(1.5f, -1.1f)];
+    private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
+
+    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-player-{Guid.NewGuid():N}.json");
+
+    public void Dispose() => File.Delete(_file);
+
+    private GameDriver Play(string character, string pieces, Vector2[] stroke)
+    {
+        File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": {{character}}, "pieces": [ {{pieces}} ] }""");
+        var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        game.StartStage();
+        game.Stroke(stroke);
+        game.Game.RunUntil(() => game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 1200, "the stage to end");
+        return game;
+    }
+
+    [Fact]
+    public void A_character_dropped_onto_a_line_stands_on_it_with_its_feet_and_clears_the_stage()
+    {
+        using var game = Play("[0, -0.4]", Pillars, AcrossThePillars);
+
+        Assert.Equal(QuorvaneGamePhase.GameClear, game.Phase);
+        Assert.Empty(game.Events("player_hit"));
+        Assert.InRange(game.World.FindComponents<PlayerPresenter>().Single().Transform.Position.Y, -1.2f, -0.8f);
+    }
+
+    [Fact]
+    public void A_spike_rock_on_the_head_loses_the_stage_with_blood()
+    {
+        using var game = Play("[0, -3.6]", Pillars + """, { "kind": "SpikeRock", "position": [0, 1], "size": [0.9, 0.9] }""", FarAway);
+
+        Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
+        Assert.Equal("Spike", Assert.Single(game.Events("player_hit")).GetProperty("tag").GetString());
+        Assert.NotNull(game.World.Find("BloodSpray"));
+    }
+
+    [Fact]
+    public void A_character_with_nothing_below_falls_and_is_lost_below_the_stage()
+    {
+        using var game = Play("[2.2, 0]", Pillars.Replace("[5.6, 1.4]", "[3.6, 1.4]").Replace("[0, -4.3]", "[-1, -4.3]"), FarAway);
+
+        Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
+        Assert.Single(game.Events("player_fell"));
+        Assert.Empty(game.Events("player_hit"));
+    }
+}
