@@ -36,7 +36,7 @@ public static class SimulateCommand
             throw new HostException("simulate needs exactly one of --stage N and --stage-file FILE");
         if (r.GetValue(Stroke) is not null && r.GetValue(Solution) is not null)
             throw new HostException("give either --stroke or --solution, not both");
-        var stage = index ?? 0;
+        var stage = index ?? StageFiles.NumberOf(file!);
         var data = Load(stage, file);
         var stroke = r.GetValue(Solution) is { } k ? SolutionOf(data, k) : ParseStroke(r.GetValue(Stroke));
         var result = StageSimulation.Run(stage, file, stroke, r.GetValue(MaxSeconds));

@@ -23,7 +23,7 @@ public static class StageVerification
     /// <summary>The stage files of <paramref name="folder"/>, by stage number.</summary>
     public static IReadOnlyList<string> StageFilesIn(string folder) =>
         Directory.EnumerateFiles(folder, "stage*.json")
-            .OrderBy(f => int.TryParse(Path.GetFileNameWithoutExtension(f)["stage".Length..], out var n) ? n : int.MaxValue)
+            .OrderBy(f => StageFiles.NumberOf(f) is var n and > 0 ? n : int.MaxValue)
             .ToList();
 
     public static StageVerdict Verify(string file)
