@@ -65,6 +65,43 @@ public sealed class PiecePhysicsTests
         Assert.Equal(0.5f, axleToBar.Length(), 1);
     }
 
+    [Theory]
+    [InlineData("Seesaw", "Plank", """[2.4, 0.16]""")]
+    [InlineData("Pin", "Bar", """[0.2, 1.2]""")]
+    [InlineData("WaterWheel", null, """[1.4, 1.4]""")]
+    public void A_spun_axle_piece_slows_down_and_comes_to_rest(string kind, string? part, string size)
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate($$"""
+            { "background": "Meadow", "character": [0, 0], "pieces": [
+              { "kind": "{{kind}}", "position": [0, 0], "size": {{size}} } ] }
+            """);
+        var piece = Piece(root, kind);
+        var body = (part is null ? piece : Piece(piece, part)).GetRequiredComponent<Rigidbody2D>();
+        stage.Step();
+
+        body.AngularVelocity = 720f;
+        var early = PeakTurn(stage, body, TwoSeconds / 4);
+        stage.Step(TwoSeconds * 3);
+        var late = PeakTurn(stage, body, TwoSeconds / 4);
+
+        Assert.True(early > 90f, $"the {kind} should still turn in its first half second, at most {early}°/s");
+        Assert.True(late < 5f, $"the {kind} still turns at {late}°/s after six seconds");
+    }
+
+    // A pendulum's speed passes through zero at every turning point, so the peak over a spell tells more.
+    private static float PeakTurn(StageRuntime stage, Rigidbody2D body, int ticks)
+    {
+        var peak = 0f;
+        for (var i = 0; i < ticks; i++)
+        {
+            stage.Step();
+            peak = MathF.Max(peak, MathF.Abs(body.AngularVelocity));
+        }
+
+        return peak;
+    }
+
     private static GameObject Piece(GameObject parent, string name) =>
         Assert.Single(parent.Transform.Children, t => t.GameObject.Name == name).GameObject;
 }

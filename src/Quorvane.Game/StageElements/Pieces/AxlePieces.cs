@@ -18,6 +18,13 @@ internal static class AxlePieces
     public const float WheelMass = 3f;
     public const int WheelPaddles = 8;
 
+    // Friction in the axle: without it a struck wheel or plank turns for ever, and a body that only turns
+    // about its centre never stops the clear judgement, which reads the speed of its centre.
+    public const float AxleDrag = 1.5f;
+
+    // A hanging bar swings as a pendulum, which the drag of a balanced axle damps too slowly.
+    public const float PinDrag = 4f;
+
     private const float PivotHeight = 0.5f;
 
     // Room between the plank and the pivot's tip, so that the plank turns without rubbing on it.
@@ -39,7 +46,7 @@ internal static class AxlePieces
         bar.Transform.LocalPosition = new Vector3(0f, -reach, 0f);
         Look(bar, Plate("bar", Outlines.RoundedBox(piece.Size, piece.Size.X / 2f)), PieceMaterials.Wood);
         bar.AddComponent<BoxCollider2D>().Size = piece.Size;
-        Loose(bar, Tags.Rigid, BarMass);
+        Loose(bar, Tags.Rigid, BarMass).AngularDrag = PinDrag;
         bar.AddComponent<HingeJoint2D>().Anchor = new Vector2(0f, reach);
         Bolt(go, Vector2.Zero);
         return go;
@@ -63,7 +70,7 @@ internal static class AxlePieces
         Look(go, mesh.Build("water wheel"), PieceMaterials.Wood);
         go.AddComponent<CircleCollider2D>().Radius = rim;
         Polygon(go, paddles);
-        Loose(go, Tags.Rigid, WheelMass);
+        Loose(go, Tags.Rigid, WheelMass).AngularDrag = AxleDrag;
         go.AddComponent<HingeJoint2D>();
         Bolt(go, Vector2.Zero);
         return go;
@@ -83,7 +90,9 @@ internal static class AxlePieces
         var plank = world.CreateObject(PlankName, go.Transform);
         Look(plank, Plate("plank", Outlines.RoundedBox(piece.Size, 0.05f)), PieceMaterials.Wood);
         plank.AddComponent<BoxCollider2D>().Size = piece.Size;
-        Loose(plank, Tags.Rigid, PlankMass).FreezeRotation = !turns;
+        var body = Loose(plank, Tags.Rigid, PlankMass);
+        body.FreezeRotation = !turns;
+        body.AngularDrag = AxleDrag;
         plank.AddComponent<HingeJoint2D>();
         Bolt(plank, Vector2.Zero);
         return go;
