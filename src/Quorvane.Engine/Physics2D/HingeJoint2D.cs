@@ -5,8 +5,9 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.Physics2D;
 
 /// <summary>
-/// Holds this object's <see cref="Rigidbody2D"/> on a fixed axle: the anchor point stays where it was in
-/// the world when the joint started, and the body can only turn about it.
+/// Holds this object's <see cref="Rigidbody2D"/> on an axle: the anchor point stays where it was in the
+/// world when the joint started (or, with a connected body, where it was on that body), and the body can
+/// only turn about it. The two joined bodies do not collide with each other.
 /// </summary>
 public sealed class HingeJoint2D : Component
 {
@@ -20,6 +21,9 @@ public sealed class HingeJoint2D : Component
         set => _anchor = Require.Finite(value, nameof(Anchor));
     }
 
+    /// <summary>The body the axle is fixed to, e.g. a static stand; none fixes it in the world. Read once, when the joint starts.</summary>
+    public Rigidbody2D? ConnectedBody { get; set; }
+
     /// <summary>The axle in the world, where the joint holds it.</summary>
     public Vector2 WorldAnchor => _joint?.WorldAnchorA.ToNumerics() ?? ToWorld(_anchor);
 
@@ -28,7 +32,7 @@ public sealed class HingeJoint2D : Component
     {
         var rigidbody = GameObject.GetComponent<Rigidbody2D>()
             ?? throw new InvalidOperationException($"the hinge of '{GameObject.Name}' needs a Rigidbody2D on the same object");
-        _joint = World.Physics.AddHinge(rigidbody, ToWorld(_anchor));
+        _joint = World.Physics.AddHinge(rigidbody, ToWorld(_anchor), ConnectedBody);
         _joint.Enabled = IsActiveAndEnabled;
     }
 

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Vector2 = System.Numerics.Vector2;
 
@@ -5,18 +6,38 @@ namespace Quorvane.Engine.Physics2D;
 
 public sealed partial class PhysicsWorld2D
 {
-    /// <summary>Pins <paramref name="rigidbody"/> to the world at a world point about which it can turn.</summary>
-    internal Joint AddHinge(Rigidbody2D rigidbody, Vector2 worldAnchor)
+    // The fixture-less static bodies that hold hinges fixed to the world, one each.
+    private readonly HashSet<Body> _axles = [];
+
+    /// <summary>
+    /// Pins <paramref name="rigidbody"/> at a world point about which it can turn: to <paramref name="connected"/>,
+    /// or, without one, to an axle fixed in the world.
+    /// </summary>
+    /// <remarks>
+    /// Bodies joined by a joint do not collide with each other. The world axle is a body of its own, since
+    /// joining the shared static body would let the pinned body pass through every static collider.
+    /// </remarks>
+    internal Joint AddHinge(Rigidbody2D rigidbody, Vector2 worldAnchor, Rigidbody2D? connected)
     {
-        var joint = new RevoluteJoint(_staticBody, rigidbody.Body, worldAnchor.ToAether(), useWorldCoordinates: true);
+        var holder = connected?.Body ?? NewAxle(worldAnchor);
+        var joint = new RevoluteJoint(holder, rigidbody.Body, worldAnchor.ToAether(), useWorldCoordinates: true);
         _world.Add(joint);
         return joint;
     }
 
-    /// <summary>Removes a joint unless Aether already did so with one of its bodies.</summary>
+    /// <summary>Removes a hinge and its world axle; Aether may already have removed the joint with one of its bodies.</summary>
     internal void RemoveJoint(Joint joint)
     {
         if (_world.JointList.Contains(joint))
             _world.Remove(joint);
+        if (_axles.Remove(joint.BodyA))
+            _world.Remove(joint.BodyA);
+    }
+
+    private Body NewAxle(Vector2 at)
+    {
+        var axle = _world.CreateBody(at.ToAether(), 0f, BodyType.Static);
+        _axles.Add(axle);
+        return axle;
     }
 }

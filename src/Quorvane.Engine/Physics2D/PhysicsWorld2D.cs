@@ -44,6 +44,9 @@ public sealed partial class PhysicsWorld2D
 
     public Physics2DSettings Settings { get; } = new();
 
+    /// <summary>The bodies in the physics world, static ones included.</summary>
+    internal int BodyCount => _world.BodyList.Count;
+
     public Vector2 Gravity
     {
         get => _world.Gravity.ToNumerics();

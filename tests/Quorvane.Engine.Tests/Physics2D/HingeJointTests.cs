@@ -61,6 +61,52 @@ public sealed class HingeJointTests
         Assert.True(bar.Position.Y < -0.5f, $"the bar should fall, it is at {bar.Position}");
     }
 
+    [Fact]
+    public void A_hinged_bar_swinging_down_is_stopped_by_a_static_collider_below_it()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground(top: -0.5f);
+        var bar = Bar(scene, anchor: new Vector2(1f, 0f));
+
+        scene.Step(90);
+
+        // The free end would hang straight down at y = -2; the ground stops it on its way, left of the axle.
+        var free = bar.Position + Rotate(new Vector2(-1f, 0f), bar.Rotation);
+        Assert.True(free.X < 1f && free.Y is > -0.65f and < -0.3f, $"the free end should rest on the ground, it is at {free}");
+    }
+
+    [Fact]
+    public void A_bar_hinged_to_a_stand_turns_through_the_stand_and_stays_on_its_axle()
+    {
+        using var scene = new PhysicsScene();
+        // The stand's top is inside the bar: were they to collide, it would hold the bar level.
+        var stand = scene.Box(new Vector2(0f, -0.3f), "stand", size: 0.5f, type: RigidbodyType2D.Static);
+        var bar = Bar(scene, anchor: Vector2.Zero);
+        bar.GameObject.GetRequiredComponent<HingeJoint2D>().ConnectedBody = stand;
+        scene.Box(new Vector2(0.8f, 0.6f), size: 0.3f);
+
+        scene.Step(40);
+
+        Assert.True(bar.Rotation < -5f, $"the loaded right side should go down, the bar turned {bar.Rotation}°");
+        Assert.True(bar.Position.Length() < 0.02f, $"the centre moved to {bar.Position}");
+    }
+
+    [Fact]
+    public void Destroying_hinged_bodies_leaves_no_axle_behind()
+    {
+        using var scene = new PhysicsScene();
+        var bodiesBefore = scene.Physics.BodyCount;
+        var bars = Enumerable.Range(0, 3).Select(_ => Bar(scene, anchor: Vector2.Zero)).ToList();
+        scene.Step();
+        scene.World.Destroy(bars[0].GameObject.GetRequiredComponent<HingeJoint2D>());
+        foreach (var bar in bars)
+            scene.World.Destroy(bar.GameObject);
+
+        scene.Step();
+
+        Assert.Equal(bodiesBefore, scene.Physics.BodyCount);
+    }
+
     /// <summary>A 2 × 0.2 bar centred on the origin, hinged at a point in its own space.</summary>
     private static Rigidbody2D Bar(PhysicsScene scene, Vector2 anchor)
     {

@@ -29,20 +29,22 @@ public sealed class PiecePhysicsTests
     [Theory]
     [InlineData("Seesaw", true)]
     [InlineData("FixedSeesaw", false)]
-    public void A_weight_on_one_end_tips_a_seesaw_but_not_a_fixed_one(string kind, bool tips)
+    public void A_weight_on_one_end_tips_a_seesaw_onto_the_ground_but_not_a_fixed_one(string kind, bool tips)
     {
         using var stage = new StageRuntime();
+        // The ground's top is 0.6 below the axle: the 2.4 plank comes to rest on it at 30°.
         var root = stage.Instantiate($$"""
             { "background": "Meadow", "character": [0, 0], "pieces": [
+              { "kind": "SquareStageBase", "position": [0, -1.1], "size": [5, 1] },
               { "kind": "{{kind}}", "position": [0, 0], "size": [2.4, 0.16] },
               { "kind": "Weight", "position": [0.9, 0.6], "size": [0.4, 0.3] } ] }
             """);
         var plank = Piece(Piece(root, kind), "Plank").GetRequiredComponent<Rigidbody2D>();
 
-        stage.Step(TwoSeconds / 2);
+        stage.Step(TwoSeconds);
 
         if (tips)
-            Assert.True(plank.Rotation < -10f, $"the loaded right end should go down, the plank turned {plank.Rotation}°");
+            Assert.InRange(plank.Rotation, -31f, -25f);
         else
             Assert.Equal(0f, plank.Rotation, 1);
         Assert.True(plank.Position.Length() < 0.02f, $"the plank left its pivot for {plank.Position}");

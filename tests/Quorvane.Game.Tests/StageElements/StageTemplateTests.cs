@@ -94,7 +94,7 @@ public sealed class StageTemplateTests
     }
 
     [Fact]
-    public void Axle_pieces_turn_about_a_fixed_hinge_and_seesaws_stand_on_a_solid_pivot()
+    public void Axle_pieces_turn_about_a_fixed_hinge_and_seesaws_turn_on_a_solid_static_pivot()
     {
         using var stage = new StageRuntime();
         var root = Stage(stage);
@@ -102,9 +102,10 @@ public sealed class StageTemplateTests
         Assert.All(new[] { "Seesaw", "FixedSeesaw" }, name =>
         {
             var seesaw = Child(root, name);
-            Assert.Equal(Tags.Ground, Child(seesaw, "Pivot").Tag);
-            Assert.Null(Child(seesaw, "Pivot").GetComponent<Rigidbody2D>());
-            Assert.NotNull(Child(seesaw, "Plank").GetComponent<HingeJoint2D>());
+            var pivot = Child(seesaw, "Pivot");
+            Assert.Equal(Tags.Ground, pivot.Tag);
+            Assert.Equal(RigidbodyType2D.Static, pivot.GetRequiredComponent<Rigidbody2D>().BodyType);
+            Assert.Same(pivot.GetComponent<Rigidbody2D>(), Child(seesaw, "Plank").GetRequiredComponent<HingeJoint2D>().ConnectedBody);
         });
         Assert.False(Child(Child(root, "Seesaw"), "Plank").GetRequiredComponent<Rigidbody2D>().FreezeRotation);
         Assert.True(Child(Child(root, "FixedSeesaw"), "Plank").GetRequiredComponent<Rigidbody2D>().FreezeRotation);

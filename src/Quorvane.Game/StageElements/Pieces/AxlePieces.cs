@@ -86,6 +86,10 @@ internal static class AxlePieces
         Vector2[] outline = [new(-pivotWidth / 2f, tip - PivotHeight), new(pivotWidth / 2f, tip - PivotHeight), new(0f, tip)];
         Look(pivot, Plate("pivot", outline), PieceMaterials.Iron);
         Polygon(pivot, [outline]);
+        // The plank turns on the pivot's own body, so that it rests on the ground and other pieces but
+        // never catches on the tip of its pivot right under the axle.
+        var stand = pivot.AddComponent<Rigidbody2D>();
+        stand.BodyType = RigidbodyType2D.Static;
 
         var plank = world.CreateObject(PlankName, go.Transform);
         Look(plank, Plate("plank", Outlines.RoundedBox(piece.Size, 0.05f)), PieceMaterials.Wood);
@@ -93,7 +97,7 @@ internal static class AxlePieces
         var body = Loose(plank, Tags.Rigid, PlankMass);
         body.FreezeRotation = !turns;
         body.AngularDrag = AxleDrag;
-        plank.AddComponent<HingeJoint2D>();
+        plank.AddComponent<HingeJoint2D>().ConnectedBody = stand;
         Bolt(plank, Vector2.Zero);
         return go;
     }
