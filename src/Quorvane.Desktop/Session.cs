@@ -62,7 +62,8 @@ public sealed class Session : IDisposable
         Logging.Dispose();
     }
 
-    private static StreamWriter OpenTrace(string path)
+    /// <summary>A trace file to write from the start; one that cannot be opened is a clear error.</summary>
+    public static StreamWriter OpenTrace(string path)
     {
         try
         {

@@ -8,7 +8,7 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// <c>simulate (--stage N | --stage-file FILE) [--stroke "x,y x,y …"] [--solution K] [--max-seconds S]</c>:
+/// <c>simulate (--stage N | --stage-file FILE) [--stroke "x,y x,y …"] [--solution K] [--max-seconds S] [--trace FILE]</c>:
 /// plays the stage headless with that stroke and prints one JSON line.
 /// </summary>
 public static class SimulateCommand
@@ -18,11 +18,12 @@ public static class SimulateCommand
     private static readonly Option<string?> Stroke = new("--stroke") { Description = "The stroke, world points \"x,y x,y …\"" };
     private static readonly Option<int?> Solution = new("--solution") { Description = "Draw the stage's recorded solution K (from 0)" };
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time", DefaultValueFactory = _ => 20f };
+    private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
 
     public static Command Create()
     {
         var command = new Command("simulate", "Play a stage headless with one stroke and print the outcome as JSON");
-        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, MaxSeconds })
+        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, MaxSeconds, Trace })
             command.Options.Add(option);
         command.SetAction(Run);
         return command;
@@ -39,7 +40,8 @@ public static class SimulateCommand
         var stage = index ?? StageFiles.NumberOf(file!);
         var data = Load(stage, file);
         var stroke = r.GetValue(Solution) is { } k ? SolutionOf(data, k) : ParseStroke(r.GetValue(Stroke));
-        var result = StageSimulation.Run(stage, file, stroke, r.GetValue(MaxSeconds));
+        using var trace = r.GetValue(Trace) is { } path ? Session.OpenTrace(path) : null;
+        var result = StageSimulation.Run(stage, file, stroke, r.GetValue(MaxSeconds), trace);
         Console.WriteLine(JsonSerializer.Serialize(new { stage = result.Stage, outcome = result.Outcome, seconds = Math.Round(result.Seconds, 3) }));
         return 0;
     }
