@@ -2,7 +2,10 @@ using System.CommandLine;
 using Quorvane.Engine.Input;
 using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Desktop;
 
@@ -28,13 +31,19 @@ public static class CommandLine
     private static readonly Option<MediationMode> AdsSdk = new("--ads-sdk") { Description = "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)" };
 
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
+    private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
-        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox })
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage })
             root.Options.Add(option);
-        root.SetAction(result => Play(Read(result)));
+        root.SetAction(result =>
+        {
+            var options = Read(result);
+            GameSettings.StageIndex = ReadStage(result);
+            return Play(options);
+        });
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(VerifyStagesCommand.Create());
 
@@ -69,6 +78,17 @@ public static class CommandLine
             r.GetValue(DataDir) ?? DefaultDataDir(),
             r.GetValue(Seed),
             ReadGame(r));
+    }
+
+    /// <summary>The stage of --stage, which must be shipped; 0 without it.</summary>
+    private static int ReadStage(ParseResult r)
+    {
+        if (r.GetValue(Stage) is not { } stage)
+            return 0;
+        var shipped = ShippedStages.In(Session.ContentRoot, new StageFiles(), LoadStageIndexProvideDomain.MasStageCount).Count;
+        return stage >= 1 && stage <= shipped
+            ? stage
+            : throw new HostException($"--stage must be a shipped stage, 1 to {shipped}, not {stage}");
     }
 
     private static GameOptions ReadGame(ParseResult r)
