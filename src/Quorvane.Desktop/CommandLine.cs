@@ -29,7 +29,6 @@ public static class CommandLine
     private static readonly Option<string[]> UnreadyPlacements = new("--unready-placements") { Description = "Simulated host: placements that are never ready", AllowMultipleArgumentsPerToken = true };
     private static readonly Option<string[]> FailingPlacements = new("--failing-placements") { Description = "Simulated host: placements whose videos report not watched", AllowMultipleArgumentsPerToken = true };
     private static readonly Option<MediationMode> AdsSdk = new("--ads-sdk") { Description = "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)" };
-
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
     private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
 

@@ -13,6 +13,12 @@ public sealed class LoadStagePrefabService(EngineOptions options, StageFiles fil
     public const string ResourcesDirectoryPath = "Stages/";
     public const string FileExtension = ".json";
 
+    /// <summary>What is played in place of a stage whose file cannot be used: the character on plain ground.</summary>
+    public static readonly StageData PlainGround = new(
+        BackgroundKind.Meadow,
+        new Vector2(0f, -3.6f),
+        [new PieceData(StageComponent.SquareStageBase, new Vector2(0f, -4.3f), new Vector2(5.6f, 1.4f))]);
+
     private static string ResourceName(int stageIndex) => $"stage{stageIndex}";
 
     /// <summary>The file of stage <paramref name="stageIndex"/> under <paramref name="contentRoot"/>.</summary>
@@ -21,12 +27,6 @@ public sealed class LoadStagePrefabService(EngineOptions options, StageFiles fil
 
     /// <summary>What stage <paramref name="stageIndex"/> is read from: its resource name, or the file given instead.</summary>
     public string SourceOf(int stageIndex) => files.SingleFile ?? ResourcesDirectoryPath + ResourceName(stageIndex);
-
-    /// <summary>What is played in place of a stage whose file cannot be used: the character on plain ground.</summary>
-    public static readonly StageData PlainGround = new(
-        BackgroundKind.Meadow,
-        new Vector2(0f, -3.6f),
-        [new PieceData(StageComponent.SquareStageBase, new Vector2(0f, -4.3f), new Vector2(5.6f, 1.4f))]);
 
     /// <summary>The stage's template; a missing or broken file throws a <see cref="StageLoadException"/>.</summary>
     public LoadedStage Load(int stageIndex) => Build(stageIndex, StageFileReader.Read(files.SingleFile ?? PathOf(options.ContentRoot, stageIndex)));
