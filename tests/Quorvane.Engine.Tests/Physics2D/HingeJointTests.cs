@@ -18,11 +18,16 @@ public sealed class HingeJointTests
         Assert.True(Vector2.Distance(end, new Vector2(1f, 0f)) < 0.02f, $"the hinged end moved to {end}");
     }
 
-    [Fact]
-    public void A_bar_hinged_at_its_centre_turns_when_one_side_is_loaded()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the stand's top is inside the bar: were they to collide, it would hold the bar level
+    public void A_bar_hinged_at_its_centre_turns_when_one_side_is_loaded_even_through_the_stand_it_is_hinged_to(bool onAStand)
     {
         using var scene = new PhysicsScene();
         var bar = Bar(scene, anchor: Vector2.Zero);
+        if (onAStand)
+            bar.GameObject.GetRequiredComponent<HingeJoint2D>().ConnectedBody =
+                scene.Box(new Vector2(0f, -0.3f), "stand", size: 0.5f, type: RigidbodyType2D.Static);
         scene.Box(new Vector2(0.8f, 0.6f), size: 0.3f);
 
         scene.Step(40);
@@ -73,22 +78,6 @@ public sealed class HingeJointTests
         // The free end would hang straight down at y = -2; the ground stops it on its way, left of the axle.
         var free = bar.Position + Rotate(new Vector2(-1f, 0f), bar.Rotation);
         Assert.True(free.X < 1f && free.Y is > -0.65f and < -0.3f, $"the free end should rest on the ground, it is at {free}");
-    }
-
-    [Fact]
-    public void A_bar_hinged_to_a_stand_turns_through_the_stand_and_stays_on_its_axle()
-    {
-        using var scene = new PhysicsScene();
-        // The stand's top is inside the bar: were they to collide, it would hold the bar level.
-        var stand = scene.Box(new Vector2(0f, -0.3f), "stand", size: 0.5f, type: RigidbodyType2D.Static);
-        var bar = Bar(scene, anchor: Vector2.Zero);
-        bar.GameObject.GetRequiredComponent<HingeJoint2D>().ConnectedBody = stand;
-        scene.Box(new Vector2(0.8f, 0.6f), size: 0.3f);
-
-        scene.Step(40);
-
-        Assert.True(bar.Rotation < -5f, $"the loaded right side should go down, the bar turned {bar.Rotation}°");
-        Assert.True(bar.Position.Length() < 0.02f, $"the centre moved to {bar.Position}");
     }
 
     [Fact]
