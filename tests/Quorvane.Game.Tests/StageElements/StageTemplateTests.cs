@@ -114,6 +114,25 @@ public sealed class StageTemplateTests
     }
 
     [Fact]
+    public void A_tilted_seesaw_tilts_its_plank_and_keeps_its_pivot_upright_under_the_axle()
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate("""
+            { "background": "Meadow", "character": [0, 0], "pieces": [
+              { "kind": "FixedSeesaw", "position": [0, 0], "size": [2.4, 0.16], "rotation": 20 } ] }
+            """);
+        stage.Step();
+
+        var seesaw = Child(root, "FixedSeesaw");
+        Assert.Equal(20f, Child(seesaw, "Plank").Transform.RotationZDegrees, 2);
+        Assert.Equal(0f, Child(seesaw, "Pivot").Transform.RotationZDegrees, 2);
+        // Straight down from the axle, the plank's underside comes before the pivot's tip.
+        var down = stage.World.Physics.Raycast(new Vector2(0f, -0.12f), -Vector2.UnitY, 1f);
+        Assert.Equal("Pivot", down?.Collider.GameObject.Name);
+        Assert.InRange(down!.Value.Distance, 0f, 0.1f);
+    }
+
+    [Fact]
     public void The_hint_path_is_dotted_through_its_corners_and_the_editing_frame_is_gone()
     {
         using var stage = new StageRuntime();

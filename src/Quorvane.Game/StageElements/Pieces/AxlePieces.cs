@@ -79,9 +79,11 @@ internal static class AxlePieces
     private static GameObject PlankOnPivot(World world, Transform stage, PieceData piece, bool turns)
     {
         var go = Place(world, stage, piece);
+        // The pivot stands upright under a tilted plank: its tip meets the plank's underside below the axle.
         var pivot = world.CreateObject(PivotName, go.Transform);
+        pivot.Transform.RotationZDegrees = 0f;
         pivot.Tag = Tags.Ground;
-        var tip = -piece.Size.Y / 2f - PivotGap;
+        var tip = -piece.Size.Y / 2f / MathF.Max(MathF.Abs(MathF.Cos(piece.Rotation * MathF.PI / 180f)), 0.5f) - PivotGap;
         var pivotWidth = MathF.Min(0.6f, piece.Size.X * 0.3f);
         Vector2[] outline = [new(-pivotWidth / 2f, tip - PivotHeight), new(pivotWidth / 2f, tip - PivotHeight), new(0f, tip)];
         Look(pivot, Plate("pivot", outline), PieceMaterials.Iron);
