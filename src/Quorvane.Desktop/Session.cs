@@ -44,7 +44,7 @@ public sealed class Session : IDisposable
     }
 
     /// <summary>The packaged content, copied next to the executable.</summary>
-    public static string ContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string ContentRoot => HeadlessGame.DefaultContentRoot;
 
     public RunOptions Options { get; }
     public ILoggerFactory Logging { get; }

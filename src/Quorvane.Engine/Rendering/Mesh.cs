@@ -21,6 +21,16 @@ public sealed class Mesh
     public int Version { get; private set; }
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
 
+    /// <summary>A mesh of the given vertices, one normal each, and triangles.</summary>
+    public static Mesh Create(string name, IReadOnlyList<Vector3> vertices, IReadOnlyList<Vector3> normals, IReadOnlyList<int> triangles)
+    {
+        var mesh = new Mesh { Name = name };
+        mesh.SetVertices(vertices);
+        mesh.SetTriangles(triangles);
+        mesh.SetNormals(normals);
+        return mesh;
+    }
+
     public void SetVertices(IReadOnlyList<Vector3> vertices)
     {
         Ensure(ref _vertices, vertices.Count);

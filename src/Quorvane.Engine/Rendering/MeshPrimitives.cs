@@ -27,7 +27,7 @@ public static class MeshPrimitives
             indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         }
 
-        return Build("box", vertices, normals, indices);
+        return Mesh.Create("box", vertices, normals, indices);
     }
 
     /// <summary>A flat disc in the xy plane facing the camera (−z).</summary>
@@ -43,15 +43,6 @@ public static class MeshPrimitives
             indices.AddRange([0, next, i + 1]);
         }
 
-        return Build("disc", vertices, vertices.Select(_ => -Vector3.UnitZ).ToList(), indices);
-    }
-
-    private static Mesh Build(string name, List<Vector3> vertices, List<Vector3> normals, List<int> indices)
-    {
-        var mesh = new Mesh { Name = name };
-        mesh.SetVertices(vertices);
-        mesh.SetTriangles(indices);
-        mesh.SetNormals(normals);
-        return mesh;
+        return Mesh.Create("disc", vertices, vertices.Select(_ => -Vector3.UnitZ).ToList(), indices);
     }
 }

@@ -3,7 +3,6 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Storage;
-using Quorvane.Game.Ads;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
@@ -16,7 +15,7 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
 {
     private readonly TempSettings _settings = new();
     private readonly CompositeDisposable _bag = [];
-    private readonly AdsStub _ads = new() { IsRewardedAdsReady = true };
+    private readonly IdleAds _ads = new() { IsRewardedAdsReady = true };
     private readonly StageProgressDomain _progress;
     private readonly WardrobeDomain _wardrobe;
     private readonly GamePhaseDomain _phase;
@@ -156,22 +155,5 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
         // 65 would wrap round to the bit of StandardGirl.
         Assert.Throws<ArgumentOutOfRangeException>(() => offer.SetSkinPresented((SkinKind)65));
         Assert.Equal(record, _settings.Store.GetString(GetRewardAdsSkinDomain.SkinPresentLogPrefsKey, "absent"));
-    }
-
-    private sealed class AdsStub : IAdsController
-    {
-        public bool IsRewardedAdsReady { get; set; }
-
-        public void ShowInterstitial(Action onFinish) { }
-
-        public void ShowRewardedAds(Action onShowAdsSuccess, Action onShowAdsFailed) { }
-
-        public void ShowRectangle() { }
-
-        public void HideRectangle() { }
-
-        public void ShowBanner() { }
-
-        public void HideBanner() { }
     }
 }

@@ -4,7 +4,6 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
-using Quorvane.Game.Ads;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
@@ -32,7 +31,7 @@ public sealed class SkinRewardVideoTests : IDisposable
         var progress = new StageProgressDomain(new UniquePlayerPrefs("Quorvane", _settings.Store));
         progress.OverwriteStageProgressForDebug(11);
         _wardrobe = new WardrobeDomain(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), _settings.Store, _runtime.Options);
-        _offer = new GetRewardAdsSkinDomain(_wardrobe, new ReadyAds(), progress, new GamePhaseDomain(Trace.Off, _bag), _settings.Store,
+        _offer = new GetRewardAdsSkinDomain(_wardrobe, new IdleAds { IsRewardedAdsReady = true }, progress, new GamePhaseDomain(Trace.Off, _bag), _settings.Store,
             new SceneRandom(0), NullLogger<GetRewardAdsSkinDomain>.Instance);
     }
 
@@ -111,22 +110,5 @@ public sealed class SkinRewardVideoTests : IDisposable
 
         Assert.Equal(3, _wardrobe.Skins.Length);
         Assert.Equal(["Unlock/normal"], CustomEvents());
-    }
-
-    private sealed class ReadyAds : IAdsController
-    {
-        public bool IsRewardedAdsReady => true;
-
-        public void ShowInterstitial(Action onFinish) { }
-
-        public void ShowRewardedAds(Action onShowAdsSuccess, Action onShowAdsFailed) { }
-
-        public void ShowRectangle() { }
-
-        public void HideRectangle() { }
-
-        public void ShowBanner() { }
-
-        public void HideBanner() { }
     }
 }

@@ -89,14 +89,7 @@ public sealed class CharacterMeshBuilder
         return this;
     }
 
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh { Name = name };
-        mesh.SetVertices(_vertices);
-        mesh.SetTriangles(_indices);
-        mesh.SetNormals(_normals);
-        return mesh;
-    }
+    public Mesh Build(string name) => Mesh.Create(name, _vertices, _normals, _indices);
 
     private void Flat(Vector3 point)
     {

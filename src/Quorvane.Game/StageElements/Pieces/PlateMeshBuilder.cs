@@ -55,14 +55,7 @@ internal sealed class PlateMeshBuilder
         return this;
     }
 
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh { Name = name };
-        mesh.SetVertices(_vertices);
-        mesh.SetTriangles(_indices);
-        mesh.SetNormals(_normals);
-        return mesh;
-    }
+    public Mesh Build(string name) => Mesh.Create(name, _vertices, _normals, _indices);
 
     /// <summary>Quads between two loops of the same length.</summary>
     private void Band(IReadOnlyList<Vector2> a, IReadOnlyList<Vector3> aNormals, IReadOnlyList<Vector2> b, IReadOnlyList<Vector3> bNormals, float z)
