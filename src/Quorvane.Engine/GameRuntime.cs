@@ -39,7 +39,9 @@ public sealed class GameRuntime : IDisposable
         Clock = new GameClock();
         Time = new GameTime(Clock);
         Trace = new Trace(options.Trace, () => Tick);
-        World = new World(Logging.CreateLogger<World>(), Screen, Clock);
+        Faults = new FaultLog(() => Tick);
+        Sync = new FrameSynchronizationContext(Faults);
+        World = new World(Logging.CreateLogger<World>(), Screen, Clock, Faults);
         Scenes = new SceneManager(World, Trace, Logging.CreateLogger<SceneManager>(), options.Seed);
     }
 
@@ -56,7 +58,10 @@ public sealed class GameRuntime : IDisposable
     public SceneManager Scenes { get; }
     public Trace Trace { get; }
     public EngineFrameProvider Frames { get; } = new();
-    public FrameSynchronizationContext Sync { get; } = new();
+    public FrameSynchronizationContext Sync { get; }
+
+    /// <summary>Exceptions the loop survived: components' steps and asynchronous routines.</summary>
+    public FaultLog Faults { get; }
     public DiContainer Application { get; private set; } = null!;
 
     /// <summary>Builds the application container: the installer's bindings and the engine's own services.</summary>

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
@@ -19,15 +20,19 @@ public sealed class World
     private readonly Stack<List<Component>> _constructions = new();
     private readonly ILogger _log;
 
-    public World(ILogger<World> log, Screen screen, GameClock clock)
+    public World(ILogger<World> log, Screen screen, GameClock clock, FaultLog faults)
     {
         _log = log;
         Screen = screen;
         Clock = clock;
+        Faults = faults;
         Physics = new PhysicsWorld2D(this);
     }
 
     public Screen Screen { get; }
+
+    /// <summary>Where the faults of this world's components are collected.</summary>
+    public FaultLog Faults { get; }
     public GameClock Clock { get; }
     public PhysicsWorld2D Physics { get; }
 
@@ -299,6 +304,7 @@ public sealed class World
     internal void ReportFault(Component c, string what, Exception e)
     {
         _log.LogError(e, "{Step} of {Component} on '{Object}' failed", what, c.GetType().Name, c.GameObject.Name);
+        Faults.Report($"{what} of {c.GetType().Name} on '{c.GameObject.Name}'", e);
         ComponentFaulted?.Invoke(e);
     }
 }

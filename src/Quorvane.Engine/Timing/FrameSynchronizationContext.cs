@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.Engine.Timing;
 
@@ -6,7 +7,7 @@ namespace Quorvane.Engine.Timing;
 /// The single-threaded context of the frame loop: continuations posted to it run when the loop pumps it,
 /// on the loop's thread.
 /// </summary>
-public sealed class FrameSynchronizationContext : SynchronizationContext
+public sealed class FrameSynchronizationContext(FaultLog faults) : SynchronizationContext
 {
     // Guards against a continuation that keeps re-posting itself within one pump.
     private const int MaxPerPump = 100_000;
@@ -18,6 +19,9 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     public override void Send(SendOrPostCallback d, object? state) => d(state);
 
     public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Where routines that run on this loop report the exceptions that end them.</summary>
+    public FaultLog Faults => faults;
 
     /// <summary>Runs queued continuations, including those they queue, in order.</summary>
     internal void Pump()

@@ -2,7 +2,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Quorvane.Engine.Timing;
 
-/// <summary>Fire-and-forget for asynchronous routines: a failure ends the routine only and is logged.</summary>
+/// <summary>
+/// Fire-and-forget for asynchronous routines: a failure ends the routine only; it is logged, and reported as a
+/// fault of the frame loop the routine runs on.
+/// </summary>
 public static class Routine
 {
     public static void Forget(this Task task, ILogger log, string name = "routine") => Observe(task, log, name);
@@ -20,6 +23,7 @@ public static class Routine
         catch (Exception e)
         {
             log.LogError(e, "unhandled exception in async routine {Routine}", name);
+            (SynchronizationContext.Current as FrameSynchronizationContext)?.Faults.Report($"routine {name}", e);
         }
     }
 }

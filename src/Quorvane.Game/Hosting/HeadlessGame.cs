@@ -2,6 +2,7 @@ using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
 
 namespace Quorvane.Game.Hosting;
@@ -37,6 +38,9 @@ public sealed class HeadlessGame : IDisposable
     public static string DefaultContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public GameRuntime Runtime => _game.Runtime;
+
+    /// <summary>Exceptions the game survived so far: components that threw and routines that failed.</summary>
+    public IReadOnlyList<GameFault> Faults => Runtime.Faults.All;
     public ManualPointerSource Pointer { get; } = new();
 
     public void RunTicks(int ticks)

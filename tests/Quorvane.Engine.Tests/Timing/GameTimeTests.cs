@@ -101,6 +101,8 @@ public sealed class GameTimeTests
         Assert.Contains("unhandled exception in async routine broken", entry.Message);
         Assert.IsType<InvalidOperationException>(entry.Error);
         Assert.Equal(10, runtime.Tick);
+        var fault = Assert.Single(runtime.Faults.All);
+        Assert.Equal("routine broken: InvalidOperationException: broken step", fault.FirstLine);
     }
 
     private sealed class ListLogger : ILogger
