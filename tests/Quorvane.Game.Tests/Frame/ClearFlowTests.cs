@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.PlayLoop;
 using Quorvane.Game.Hosting;
@@ -74,5 +75,22 @@ public sealed class ClearFlowTests : IDisposable
         Assert.Empty(_game.Game.Faults.Select(f => f.FirstLine));
         Assert.Equal(newScenePhase, _game.Phase);
         Assert.DoesNotContain(nameof(QuorvaneGamePhase.ShowResult), Phases.Skip(phasesBefore));
+    }
+
+    [Theory]
+    [InlineData(false, QuorvaneGamePhase.ShowResult)]
+    [InlineData(true, QuorvaneGamePhase.RewardAdsCharacter)]
+    public void Every_fifth_clear_offers_a_skin_only_with_an_offer_window_else_the_result_and_home_button_show(bool window, QuorvaneGamePhase afterClear)
+    {
+        _game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(5);
+        if (window)
+            _game.Resolve<IRewardAdsSkin>().RegisterOfferWindow();
+
+        DrawAndWaitForTheClear();
+        _game.Game.RunTicks(QuorvaneScreenDomain.ResultDelayMs * 60 / 1000 + 36);
+
+        Assert.Equal(6, Progress);
+        Assert.Equal(afterClear, _game.Phase);
+        Assert.Equal(!window, _game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
     }
 }
