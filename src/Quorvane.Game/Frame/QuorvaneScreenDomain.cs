@@ -129,13 +129,18 @@ public sealed class QuorvaneScreenDomain : IQuorvaneScreen, IDisposable
 
     public void GameClear()
     {
-        _requestReviewService.NotifyStageClear(_stageProgress.GetProgress());
-        _sceneController.GameClear();
-        _stageProgressController.IncrementStageProgress();
-        _gamePhaseController.SetPhase(QuorvaneGamePhase.GameClear);
-        _retryCounter.ResetCount();
-        _loadStageIndexProvider.ResetRandomStageIndex();
-        ShowResultLater().Forget(_log, "result after clear");
+        // The phase is the record of the clear that ends the judgement: were it left at Playing by a step that
+        // threw (a failing save), the stage would be cleared again every tick.
+        try
+        {
+            _requestReviewService.NotifyStageClear(_stageProgress.GetProgress());
+            _sceneController.GameClear();
+            _stageProgressController.IncrementStageProgress();
+        }
+        finally
+        {
+            EnterGameClear();
+        }
     }
 
     public void ShowCoinRewardAds() => WatchVideo(LevelWinPlacement, _banker.AddRewardedCoin);
@@ -165,6 +170,14 @@ public sealed class QuorvaneScreenDomain : IQuorvaneScreen, IDisposable
     {
         _sceneLifetime.Cancel();
         _sceneLifetime.Dispose();
+    }
+
+    private void EnterGameClear()
+    {
+        _gamePhaseController.SetPhase(QuorvaneGamePhase.GameClear);
+        _retryCounter.ResetCount();
+        _loadStageIndexProvider.ResetRandomStageIndex();
+        ShowResultLater().Forget(_log, "result after clear");
     }
 
     private async Task FadeAndReload()

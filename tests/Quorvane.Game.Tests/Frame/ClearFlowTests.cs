@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
@@ -92,5 +93,19 @@ public sealed class ClearFlowTests : IDisposable
         Assert.Equal(6, Progress);
         Assert.Equal(afterClear, _game.Phase);
         Assert.Equal(!window, _game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+    }
+
+    [Fact]
+    public void A_save_that_throws_in_the_clear_clears_the_stage_once_and_the_result_still_follows()
+    {
+        _game.Game.Runtime.Application.Resolve<ISettingsStore>().Saved += _ => throw new IOException("attempt to write a readonly database");
+
+        DrawAndWaitForTheClear();
+        _game.Game.RunTicks(QuorvaneScreenDomain.ResultDelayMs * 60 / 1000);
+
+        Assert.Single(_game.Events("stage_cleared"));
+        Assert.Single(Phases, p => p == nameof(QuorvaneGamePhase.GameClear));
+        Assert.Equal(2, Progress);
+        Assert.Equal(QuorvaneGamePhase.ShowResult, _game.Phase);
     }
 }
