@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
@@ -20,6 +21,10 @@ public sealed class ClearFlowTests : IDisposable
         { "background": "Meadow", "character": [0, -3.6],
           "pieces": [ { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] } ] }
         """;
+
+    // The clear panel's and home button's fade-in, with a little to spare.
+    private const int FadeInTicks = 36;
+    private const int ResultDelayTicks = QuorvaneScreenDomain.ResultDelayMs * GameRuntime.TicksPerSecond / 1000;
 
     private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
@@ -66,12 +71,12 @@ public sealed class ClearFlowTests : IDisposable
     {
         DrawAndWaitForTheClear();
         var loads = _game.Events("scene_loaded").Count;
-        _game.Game.RunTicks(36);
+        _game.Game.RunTicks(FadeInTicks);
 
         Tap(button);
         Assert.Equal(loads + 1, _game.Events("scene_loaded").Count);
         var phasesBefore = Phases.Count();
-        _game.Game.RunTicks(QuorvaneScreenDomain.ResultDelayMs * 60 / 1000);
+        _game.Game.RunTicks(ResultDelayTicks);
 
         Assert.Empty(_game.Game.Faults.Select(f => f.FirstLine));
         Assert.Equal(newScenePhase, _game.Phase);
@@ -88,7 +93,7 @@ public sealed class ClearFlowTests : IDisposable
             _game.Resolve<IRewardAdsSkin>().RegisterOfferWindow();
 
         DrawAndWaitForTheClear();
-        _game.Game.RunTicks(QuorvaneScreenDomain.ResultDelayMs * 60 / 1000 + 36);
+        _game.Game.RunTicks(ResultDelayTicks + FadeInTicks);
 
         Assert.Equal(6, Progress);
         Assert.Equal(afterClear, _game.Phase);
@@ -101,7 +106,7 @@ public sealed class ClearFlowTests : IDisposable
         _game.Game.Runtime.Application.Resolve<ISettingsStore>().Saved += _ => throw new IOException("attempt to write a readonly database");
 
         DrawAndWaitForTheClear();
-        _game.Game.RunTicks(QuorvaneScreenDomain.ResultDelayMs * 60 / 1000);
+        _game.Game.RunTicks(ResultDelayTicks);
 
         Assert.Single(_game.Events("stage_cleared"));
         Assert.Single(Phases, p => p == nameof(QuorvaneGamePhase.GameClear));
