@@ -23,7 +23,7 @@ public static class CommandLine
     private static readonly Option<string?> Script = new("--script") { Description = "Replay pointer input from a JSON script" };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write game events, one JSON object a line" };
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the settings, logs and analytics" };
-    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the scenes' random sources" };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random sources, to repeat a run; without it each launch picks one and logs it" };
     private static readonly Option<string> Channel = new("--channel") { Description = "Channel the publisher host reports (e.g. common for an evaluation build)", DefaultValueFactory = _ => "" };
     private static readonly Option<string> PublisherHost = new("--publisher-host") { Description = "local (every video ready and watched) or simulated (with the two options below)", DefaultValueFactory = _ => "local" };
     private static readonly Option<string[]> UnreadyPlacements = new("--unready-placements") { Description = "Simulated host: placements that are never ready", AllowMultipleArgumentsPerToken = true };
@@ -75,7 +75,7 @@ public static class CommandLine
             r.GetValue(Script),
             r.GetValue(Trace),
             r.GetValue(DataDir) ?? DefaultDataDir(),
-            r.GetValue(Seed),
+            r.GetValue(Seed) ?? Random.Shared.Next(),
             ReadGame(r));
     }
 

@@ -2,7 +2,10 @@ using Quorvane.Game.Hosting;
 
 namespace Quorvane.Desktop;
 
-/// <summary>What the command line asked for a run of the game.</summary>
+/// <summary>
+/// What the command line asked for a run of the game. <see cref="Seed"/> is the one of --seed, else one
+/// picked for this launch.
+/// </summary>
 public sealed record RunOptions(
     bool Headless,
     long? Frames,

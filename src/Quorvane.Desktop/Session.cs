@@ -23,6 +23,7 @@ public sealed class Session : IDisposable
             .AddSimpleConsole(c => c.SingleLine = true)
             .AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace)
             .AddProvider(new FileLoggerProvider(Path.Combine(options.DataDir, "logs", "quorvane.log"))));
+        Logging.CreateLogger<Session>().LogInformation("seed {Seed}", options.Seed);
         _lock = DataFolderLock.TryAcquire(options.DataDir, Logging.CreateLogger<DataFolderLock>())
             ?? throw new HostException($"another copy of the game is running with the data folder {options.DataDir}", HostException.AlreadyRunning);
         var screen = new Screen(screenWidth, screenHeight);

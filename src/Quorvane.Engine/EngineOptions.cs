@@ -17,6 +17,8 @@ public sealed class EngineOptions
     /// <summary>The sound device; silent unless the host has one.</summary>
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public TextWriter? Trace { get; init; }
+
+    /// <summary>Seed of every random source of the run: the same seed and input give the same run.</summary>
     public int Seed { get; init; }
 
     /// <summary>The application's lifetime, made by the host so that installers can reach it.</summary>

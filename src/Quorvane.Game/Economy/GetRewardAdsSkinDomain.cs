@@ -11,7 +11,8 @@ namespace Quorvane.Game.Economy;
 
 /// <summary>
 /// The skin offered for a reward video after every fifth cleared stage: a normal skin after stages 5, 15,
-/// 25…, a special one after 10, 20, 30…. A skin is offered at most once, ever.
+/// 25…, a special one after 10, 20, 30…. A skin is offered at most once, ever, and only in a scene whose
+/// offer window has registered: without one, the result follows the clear.
 /// </summary>
 public sealed class GetRewardAdsSkinDomain : IRewardAdsSkin
 {
@@ -29,6 +30,7 @@ public sealed class GetRewardAdsSkinDomain : IRewardAdsSkin
     private SkinKind _rewardSkin;
     private bool _isRewardSkin;
     private ulong _presentedSkin;
+    private bool _hasOfferWindow;
 
     public GetRewardAdsSkinDomain(
         IWardrobe wardrobe,
@@ -54,8 +56,10 @@ public sealed class GetRewardAdsSkinDomain : IRewardAdsSkin
 
     public bool IsSpecialSkin => _isRewardSkin;
 
+    public void RegisterOfferWindow() => _hasOfferWindow = true;
+
     public bool ShouldShowRewardAdsSkinOffer() =>
-        _adsController.IsRewardedAdsReady && ClearedStage % OfferEvery == 0 && EligibleSkins(SpecialTurn).Any();
+        _hasOfferWindow && _adsController.IsRewardedAdsReady && ClearedStage % OfferEvery == 0 && EligibleSkins(SpecialTurn).Any();
 
     public void LotterySkin()
     {

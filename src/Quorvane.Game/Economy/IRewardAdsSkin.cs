@@ -3,6 +3,9 @@ namespace Quorvane.Game.Economy;
 /// <summary>The skin offered for a reward video after a clear.</summary>
 public interface IRewardAdsSkin
 {
+    /// <summary>The window that shows the offer in this scene is there; no offer is made before.</summary>
+    void RegisterOfferWindow();
+
     bool ShouldShowRewardAdsSkinOffer();
 
     void LotterySkin();

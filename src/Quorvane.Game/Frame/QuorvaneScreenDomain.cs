@@ -12,9 +12,10 @@ namespace Quorvane.Game.Frame;
 
 /// <summary>
 /// The flow of a game scene: it starts the scene in the right phase, and decides what a clear, a retry,
-/// the next stage and the way home do. Reload requests are ignored while one is under way.
+/// the next stage and the way home do. Reload requests are ignored while one is under way. Its pending
+/// steps (the fade before a retry, the result after a clear) end with its scene.
 /// </summary>
-public sealed class QuorvaneScreenDomain : IQuorvaneScreen
+public sealed class QuorvaneScreenDomain : IQuorvaneScreen, IDisposable
 {
     public const string LevelWinPlacement = "level_win_kplo";
     public const string GoldPlacement = "gold_kplo";
@@ -39,6 +40,7 @@ public sealed class QuorvaneScreenDomain : IQuorvaneScreen
     private readonly ILoadStageIndexProvider _loadStageIndexProvider;
     private readonly GameTime _time;
     private readonly ILogger _log;
+    private readonly CancellationTokenSource _sceneLifetime = new();
 
     public QuorvaneScreenDomain(
         ISceneController sceneController,
@@ -127,13 +129,18 @@ public sealed class QuorvaneScreenDomain : IQuorvaneScreen
 
     public void GameClear()
     {
-        _requestReviewService.NotifyStageClear(_stageProgress.GetProgress());
-        _sceneController.GameClear();
-        _stageProgressController.IncrementStageProgress();
-        _gamePhaseController.SetPhase(QuorvaneGamePhase.GameClear);
-        _retryCounter.ResetCount();
-        _loadStageIndexProvider.ResetRandomStageIndex();
-        ShowResultLater().Forget(_log, "result after clear");
+        // The phase is the record of the clear that ends the judgement: were it left at Playing by a step that
+        // threw (a failing save), the stage would be cleared again every tick.
+        try
+        {
+            _requestReviewService.NotifyStageClear(_stageProgress.GetProgress());
+            _sceneController.GameClear();
+            _stageProgressController.IncrementStageProgress();
+        }
+        finally
+        {
+            EnterGameClear();
+        }
     }
 
     public void ShowCoinRewardAds() => WatchVideo(LevelWinPlacement, _banker.AddRewardedCoin);
@@ -159,16 +166,30 @@ public sealed class QuorvaneScreenDomain : IQuorvaneScreen
                     onWatched();
             });
 
+    public void Dispose()
+    {
+        _sceneLifetime.Cancel();
+        _sceneLifetime.Dispose();
+    }
+
+    private void EnterGameClear()
+    {
+        _gamePhaseController.SetPhase(QuorvaneGamePhase.GameClear);
+        _retryCounter.ResetCount();
+        _loadStageIndexProvider.ResetRandomStageIndex();
+        ShowResultLater().Forget(_log, "result after clear");
+    }
+
     private async Task FadeAndReload()
     {
         _fadeDomain.FadeIn();
-        await _time.Delay(RetryFadeMs);
+        await _time.Delay(RetryFadeMs, _sceneLifetime.Token);
         _sceneController.ReloadScene();
     }
 
     private async Task ShowResultLater()
     {
-        await _time.Delay(ResultDelayMs);
+        await _time.Delay(ResultDelayMs, _sceneLifetime.Token);
         if (_rewardAdsSkin.ShouldShowRewardAdsSkinOffer())
         {
             _rewardAdsSkin.LotterySkin();

@@ -35,14 +35,19 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
         _settings.Dispose();
     }
 
-    /// <summary>The offer of a new scene; each scene has its own random source.</summary>
-    private GetRewardAdsSkinDomain Offer(int seed = 0, ISettingsStore? store = null) =>
-        new(_wardrobe, _ads, _progress, _phase, store ?? _settings.Store, new SceneRandom(seed), _log);
+    /// <summary>The offer of a new scene, with its offer window unless told otherwise; each scene has its own random source.</summary>
+    private GetRewardAdsSkinDomain Offer(int seed = 0, ISettingsStore? store = null, bool window = true)
+    {
+        var offer = new GetRewardAdsSkinDomain(_wardrobe, _ads, _progress, _phase, store ?? _settings.Store, new SceneRandom(seed), _log);
+        if (window)
+            offer.RegisterOfferWindow();
+        return offer;
+    }
 
-    private GetRewardAdsSkinDomain OfferAfterStage(int clearedStage)
+    private GetRewardAdsSkinDomain OfferAfterStage(int clearedStage, bool window = true)
     {
         _progress.OverwriteStageProgressForDebug(clearedStage + 1);
-        return Offer();
+        return Offer(window: window);
     }
 
     [Theory]
@@ -68,6 +73,12 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
         Assert.Contains(offer.RewardSkin, special ? SkinLists.Special : SkinLists.Normal);
         Assert.False(_wardrobe.HasSkin(offer.RewardSkin));
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void Without_an_offer_window_in_the_scene_no_skin_is_offered(int clearedStage) =>
+        Assert.False(OfferAfterStage(clearedStage, window: false).ShouldShowRewardAdsSkinOffer());
 
     [Fact]
     public void With_every_special_skin_owned_or_offered_stage_10_has_no_offer_but_stage_15_still_has()

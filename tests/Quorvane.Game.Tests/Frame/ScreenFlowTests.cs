@@ -43,6 +43,21 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.False(CoverCatchesTouches);
     }
 
+    [Fact]
+    public void A_retry_whose_scene_is_replaced_during_the_fade_ends_with_it_and_reloads_nothing_more()
+    {
+        _game.StartStage();
+        var loads = SceneLoads;
+
+        _game.Game.Invoke(Screen.Retry);
+        _game.Game.Invoke(() => _ = _game.Game.Runtime.Scenes.LoadAsync(SandboxScene.SceneName));
+        _game.Game.RunTicks(30);
+
+        Assert.Equal(loads + 1, SceneLoads);
+        Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
+        Assert.Empty(_game.Game.Faults);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
