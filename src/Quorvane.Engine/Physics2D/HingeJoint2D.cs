@@ -7,7 +7,7 @@ namespace Quorvane.Engine.Physics2D;
 /// <summary>
 /// Holds this object's <see cref="Rigidbody2D"/> on an axle: the anchor point stays where it was in the
 /// world when the joint started (or, with a connected body, where it was on that body), and the body can
-/// only turn about it. The two joined bodies do not collide with each other.
+/// only turn about it, within its limits if it has any. The two joined bodies do not collide with each other.
 /// </summary>
 public sealed class HingeJoint2D : Component
 {
@@ -24,6 +24,9 @@ public sealed class HingeJoint2D : Component
     /// <summary>The body the axle is fixed to, e.g. a static stand; none fixes it in the world. Read once, when the joint starts.</summary>
     public Rigidbody2D? ConnectedBody { get; set; }
 
+    /// <summary>How far the body may turn each way from its angle when the joint starts; none lets it turn round. Read once, when the joint starts.</summary>
+    public JointAngleLimits2D? Limits { get; set; }
+
     /// <summary>The axle in the world, where the joint holds it.</summary>
     public Vector2 WorldAnchor => _joint?.WorldAnchorA.ToNumerics() ?? ToWorld(_anchor);
 
@@ -32,7 +35,7 @@ public sealed class HingeJoint2D : Component
     {
         var rigidbody = GameObject.GetComponent<Rigidbody2D>()
             ?? throw new InvalidOperationException($"the hinge of '{GameObject.Name}' needs a Rigidbody2D on the same object");
-        _joint = World.Physics.AddHinge(rigidbody, ToWorld(_anchor), ConnectedBody);
+        _joint = World.Physics.AddHinge(rigidbody, ToWorld(_anchor), ConnectedBody, Limits);
         _joint.Enabled = IsActiveAndEnabled;
     }
 

@@ -36,6 +36,51 @@ public sealed class HingeJointTests
         Assert.True(bar.Position.Length() < 0.02f, $"the centre moved to {bar.Position}");
     }
 
+    [Theory]
+    [InlineData(0f, 0.8f, -30f, 45f, -30f)]
+    [InlineData(0f, -0.8f, -30f, 45f, 45f)]
+    [InlineData(20f, 0.8f, -30f, 30f, -10f)] // the limits count from the angle the bar starts at
+    public void A_hinged_bar_loaded_on_one_side_turns_through_its_stand_as_far_as_its_limit(float start, float load, float min, float max, float stop)
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: Vector2.Zero, degrees: start);
+        var hinge = bar.GameObject.GetRequiredComponent<HingeJoint2D>();
+        hinge.ConnectedBody = scene.Box(new Vector2(0f, -0.3f), "stand", size: 0.5f, type: RigidbodyType2D.Static);
+        hinge.Limits = new JointAngleLimits2D(min, max);
+        scene.Box(new Vector2(load, 0.8f), size: 0.3f);
+
+        var furthest = start;
+        for (var i = 0; i < 90; i++)
+        {
+            scene.Step();
+            furthest = MathF.Abs(bar.Rotation - start) > MathF.Abs(furthest - start) ? bar.Rotation : furthest;
+        }
+
+        // Aether lets a body that hits its limit fast go past it by up to its angular slop of 2°.
+        Assert.InRange(furthest, stop - 2.5f, stop + 2.5f);
+        Assert.True(bar.Position.Length() < 0.02f, $"the centre moved to {bar.Position}");
+    }
+
+    [Fact]
+    public void A_hinge_limit_with_an_infinite_side_leaves_the_bar_free_that_way()
+    {
+        using var scene = new PhysicsScene();
+        var bar = Bar(scene, anchor: new Vector2(1f, 0f));
+        bar.GameObject.GetRequiredComponent<HingeJoint2D>().Limits = new JointAngleLimits2D(-10f, float.PositiveInfinity);
+
+        scene.Step(60);
+
+        Assert.True(bar.Rotation > 60f, $"the bar should swing down freely, it turned {bar.Rotation}°");
+    }
+
+    [Theory]
+    [InlineData(5f, 10f)]
+    [InlineData(-10f, -5f)]
+    [InlineData(float.NaN, 10f)]
+    [InlineData(-10f, float.NaN)]
+    public void Hinge_limits_must_leave_the_starting_angle_between_them(float min, float max) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new JointAngleLimits2D(min, max));
+
     [Fact]
     public void A_frozen_hinged_bar_hangs_still_and_swings_about_its_axle_once_simulated()
     {
@@ -96,10 +141,11 @@ public sealed class HingeJointTests
         Assert.Equal(bodiesBefore, scene.Physics.BodyCount);
     }
 
-    /// <summary>A 2 × 0.2 bar centred on the origin, hinged at a point in its own space.</summary>
-    private static Rigidbody2D Bar(PhysicsScene scene, Vector2 anchor)
+    /// <summary>A 2 × 0.2 bar centred on the origin, turned by <paramref name="degrees"/>, hinged at a point in its own space.</summary>
+    private static Rigidbody2D Bar(PhysicsScene scene, Vector2 anchor, float degrees = 0f)
     {
         var go = scene.World.CreateObject("bar");
+        go.Transform.RotationZDegrees = degrees;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 0.2f);
         var body = go.AddComponent<Rigidbody2D>();
         go.AddComponent<HingeJoint2D>().Anchor = anchor;

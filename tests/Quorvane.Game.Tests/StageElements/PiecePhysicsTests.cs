@@ -50,6 +50,32 @@ public sealed class PiecePhysicsTests
         Assert.True(plank.Position.Length() < 0.02f, $"the plank left its pivot for {plank.Position}");
     }
 
+    [Theory]
+    // The pivot's tip lies 0.05 below the plank's underside at rest, 0.08 + 0.05 under the axle (over the
+    // cosine of a tilt): the plank's underside meets it where cos(angle) = 0.08 / that depth.
+    [InlineData(0f, -52.02f)]
+    [InlineData(20f, -53.70f)]
+    public void A_seesaw_in_the_air_tipped_by_a_weight_stops_where_its_plank_meets_the_pivot(float rotation, float stop)
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate($$"""
+            { "background": "Meadow", "character": [0, -4], "pieces": [
+              { "kind": "Seesaw", "position": [0, 2], "size": [2.4, 0.16], "rotation": {{rotation}} },
+              { "kind": "Weight", "position": [0.9, 3], "size": [0.4, 0.3] } ] }
+            """);
+        var plank = Piece(Piece(root, "Seesaw"), "Plank").GetRequiredComponent<Rigidbody2D>();
+
+        var furthest = 0f;
+        for (var i = 0; i < TwoSeconds; i++)
+        {
+            stage.Step();
+            furthest = MathF.Min(furthest, plank.Rotation);
+        }
+
+        // Aether lets a body that hits its limit go past it by up to its angular slop of 2° (0.004 at the tip).
+        Assert.InRange(furthest, stop - 3f, stop + 0.5f);
+    }
+
     [Fact]
     public void A_pinned_bar_swings_down_about_its_axle()
     {

@@ -89,7 +89,8 @@ internal static class AxlePieces
         Look(pivot, Plate("pivot", outline), PieceMaterials.Iron);
         Polygon(pivot, [outline]);
         // The plank turns on the pivot's own body, so that it rests on the ground and other pieces but
-        // never catches on the tip of its pivot right under the axle.
+        // never catches on the tip of its pivot right under the axle; the hinge's limits stop it where it
+        // would meet the pivot instead.
         var stand = pivot.AddComponent<Rigidbody2D>();
         stand.BodyType = RigidbodyType2D.Static;
 
@@ -99,7 +100,9 @@ internal static class AxlePieces
         var body = Loose(plank, Tags.Rigid, PlankMass);
         body.FreezeRotation = !turns;
         body.AngularDrag = AxleDrag;
-        plank.AddComponent<HingeJoint2D>().ConnectedBody = stand;
+        var hinge = plank.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = stand;
+        hinge.Limits = PlankStops.Around(piece.Size, piece.Rotation, outline);
         Bolt(plank, Vector2.Zero);
         return go;
     }
