@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Menus;
 using Quorvane.Game.Shared.Pictures;
 
 namespace Quorvane.Game.Shared;
@@ -123,24 +122,5 @@ public static class UiBuilding
         image.RaycastTarget = false;
         Place(image.GameObject, Center, Vector2.Zero, new Vector2(size));
         return image;
-    }
-
-    /// <summary>A group over the whole parent that fades in and out as one; it starts hidden.</summary>
-    public static GameObject FadeGroup(World world, Transform parent, string name)
-    {
-        var go = world.CreateObject(name, parent);
-        Stretch(go);
-        Fading(go);
-        return go;
-    }
-
-    /// <summary>Lets <paramref name="go"/> fade as one group, starting hidden and letting clicks through.</summary>
-    public static CanvasFadePresenter Fading(GameObject go)
-    {
-        var group = go.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
-        return go.AddComponent<CanvasFadePresenter>();
     }
 }

@@ -72,7 +72,7 @@ public static class PlayLoopCanvas
         var plate = UiBuilding.Plate(world, root, "StageCaption", _ink.WithAlpha(0.7f), new Vector2(520, 72), 36);
         UiBuilding.Place(plate.GameObject, UiBuilding.TopCenter, new Vector2(0, -168), new Vector2(520, 72));
         plate.RaycastTarget = false;
-        UiBuilding.Fading(plate.GameObject);
+        FadeGroups.Fading(plate.GameObject);
         var presenter = plate.GameObject.AddComponent<StageCaptionPresenter>();
         presenter.PlayingTrigger = Trigger(plate.GameObject, QuorvaneGamePhase.Playing);
         presenter.CaptionText = UiBuilding.Text(world, plate.Transform, "Text", "", 36, Rgba.White);
@@ -80,7 +80,7 @@ public static class PlayLoopCanvas
 
     private static void Title(World world, Transform root)
     {
-        var title = UiBuilding.FadeGroup(world, root, "TitleImage");
+        var title = FadeGroups.Create(world, root, "TitleImage");
         var name = world.CreateObject("Name", title.Transform);
         UiBuilding.Place(name, UiBuilding.Center, new Vector2(0, 330), new Vector2(700, 170));
         UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 140, _ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(6, -8);
@@ -101,7 +101,7 @@ public static class PlayLoopCanvas
         var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, _orange, 60);
         icon.RectTransform.AnchoredPosition = new Vector2(-160, 0);
         UiBuilding.Text(world, plate.Transform, "Text", TapToStartText, 48, Rgba.White).RectTransform.AnchoredPosition = new Vector2(30, 0);
-        UiBuilding.Fading(plate.GameObject);
+        FadeGroups.Fading(plate.GameObject);
         plate.GameObject.AddComponent<TapToStartPresenter>().WaitStartTrigger = Trigger(plate.GameObject, QuorvaneGamePhase.WaitStart);
     }
 
@@ -112,7 +112,7 @@ public static class PlayLoopCanvas
         var badge = UiBuilding.Plate(world, button.TargetGraphic!.Transform, "NoticeIcon", _red, new Vector2(36), 18);
         badge.RectTransform.AnchoredPosition = new Vector2(42, 42);
         badge.RaycastTarget = false;
-        UiBuilding.Fading(button.GameObject);
+        FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<HomeButtonPresenter>().NoticeIcon = badge.GameObject;
     }
 
@@ -120,13 +120,13 @@ public static class PlayLoopCanvas
     {
         var button = UiBuilding.IconButton(world, root, "RetryButton", Icons.Retry, _orange, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
-        UiBuilding.Fading(button.GameObject);
+        FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<RetryButtonPresenter>().PlayingTrigger = Trigger(button.GameObject, QuorvaneGamePhase.Playing);
     }
 
     private static void ClearPanel(World world, Transform root)
     {
-        var panel = UiBuilding.FadeGroup(world, root, "NextStage");
+        var panel = FadeGroups.Create(world, root, "NextStage");
         var ribbon = UiBuilding.Plate(world, panel.Transform, "Ribbon", _orange, new Vector2(460, 130), 65);
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 300);
         ribbon.RaycastTarget = false;
@@ -141,7 +141,7 @@ public static class PlayLoopCanvas
 
     private static void ResultWindow(World world, Transform root)
     {
-        var window = UiBuilding.FadeGroup(world, root, "ResultWindow");
+        var window = FadeGroups.Create(world, root, "ResultWindow");
         UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", _veil).GameObject);
         UiBuilding.Text(world, window.Transform, "Text", RetryingText, 72, Rgba.White);
         window.AddComponent<ResultWindowPresenter>().GameOverTrigger = Trigger(window, QuorvaneGamePhase.GameOver);
@@ -149,7 +149,7 @@ public static class PlayLoopCanvas
 
     private static void LoseWindow(World world, Transform root)
     {
-        var window = UiBuilding.FadeGroup(world, root, "GameLoseWindow");
+        var window = FadeGroups.Create(world, root, "GameLoseWindow");
         UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", _veil).GameObject);
         var card = UiBuilding.Plate(world, window.Transform, "Card", _paper, new Vector2(600, 520), 48);
         card.RectTransform.AnchoredPosition = new Vector2(0, 40);
