@@ -1,3 +1,4 @@
+using Quorvane.Engine.Rendering;
 using System.Numerics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Objects;
 
 namespace Quorvane.Game.StageElements.Character;

@@ -4,6 +4,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Scenes;
 using Quorvane.Game.Economy;
 using Quorvane.Game.StageElements.Character;
 
@@ -14,7 +15,7 @@ internal sealed class CharacterStage : IDisposable
 {
     public CharacterStage(Template? skin = null)
     {
-        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, b => b.FromInstance(new SceneRandom(0)));
         Player = AddPlayer(skin ?? StandardBoy, Vector3.Zero);
         Model = Player.GetComponentInChildren<CharacterPresenter>()!.GameObject;
         Runtime.Step();

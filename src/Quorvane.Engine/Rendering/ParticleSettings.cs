@@ -1,6 +1,4 @@
-using Quorvane.Engine.Rendering;
-
-namespace Quorvane.Game.StageElements.Character;
+namespace Quorvane.Engine.Rendering;
 
 /// <summary>
 /// How a <see cref="ParticleEffect"/> looks: <see cref="Count"/> round flecks emitted over

@@ -1,79 +1,81 @@
 using System.Numerics;
+using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Scenes;
 
-namespace Quorvane.Game.StageElements.Character;
+namespace Quorvane.Engine.Rendering;
 
 /// <summary>
 /// Simple particles: small discs that fly from the object, fall and fade. After its last particle is gone
-/// the effect stops, or destroys its object when <see cref="DestroyWhenDone"/>.
+/// the effect stops, or destroys its object when <see cref="DestroyWhenDone"/>. Its randomness is the scene's,
+/// so a run repeats with its seed.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
     private readonly List<Particle> _particles = [];
+    [Inject] private readonly SceneRandom _random = null!;
     private Mesh? _mesh;
-    private Random _random = new(0);
     private float _started;
     private int _emitted;
 
-    public ParticleSettings Settings { get; set; } = CharacterEffects.Bump;
+    public ParticleSettings? Settings { get; set; }
     public bool DestroyWhenDone { get; set; }
     public bool IsPlaying { get; private set; }
     public int AliveCount => _particles.Count;
 
     public void Play()
     {
-        _mesh ??= MeshPrimitives.Disc(Settings.Size / 2, 8);
-        _random = new Random((int)World.Clock.Elapsed.Ticks);
+        var settings = Settings ?? throw new InvalidOperationException($"the particle effect on '{GameObject.Name}' has no settings");
+        _mesh ??= MeshPrimitives.Disc(settings.Size / 2, 8);
         _started = World.Clock.Time;
         _emitted = 0;
         IsPlaying = true;
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
-        if (!IsPlaying)
+        if (!IsPlaying || Settings is not { } settings)
             return;
         var dt = World.Clock.DeltaTime;
-        EmitDue();
+        EmitDue(settings);
         foreach (var particle in _particles)
-            particle.Advance(dt, Settings);
-        foreach (var dead in _particles.Where(p => p.Age >= Settings.Lifetime).ToArray())
+            particle.Advance(dt, settings);
+        foreach (var dead in _particles.Where(p => p.Age >= settings.Lifetime).ToArray())
         {
             World.Destroy(dead.Renderer.GameObject);
             _particles.Remove(dead);
         }
 
-        if (_emitted < Settings.Count || _particles.Count > 0)
+        if (_emitted < settings.Count || _particles.Count > 0)
             return;
         IsPlaying = false;
         if (DestroyWhenDone)
             World.Destroy(GameObject);
     }
 
-    private void EmitDue()
+    private void EmitDue(ParticleSettings settings)
     {
         var elapsed = World.Clock.Time - _started;
-        var due = Settings.EmitSeconds <= 0f ? Settings.Count : (int)MathF.Ceiling(Settings.Count * Math.Min(elapsed / Settings.EmitSeconds, 1f));
+        var due = settings.EmitSeconds <= 0f ? settings.Count : (int)MathF.Ceiling(settings.Count * Math.Min(elapsed / settings.EmitSeconds, 1f));
         for (; _emitted < due; _emitted++)
-            _particles.Add(Emit());
+            _particles.Add(Emit(settings));
     }
 
-    private Particle Emit()
+    private Particle Emit(ParticleSettings settings)
     {
         var go = World.CreateObject("particle", Transform);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = _mesh;
-        var spread = float.DegreesToRadians(Settings.SpreadDegrees);
+        var spread = float.DegreesToRadians(settings.SpreadDegrees);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(spread)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Range(spread));
         var direction = Vector3.Transform(Vector3.UnitZ, Transform.Rotation * tilt);
-        var speed = Settings.Speed * (0.6f + 0.4f * (float)_random.NextDouble());
-        var particle = new Particle(renderer, Transform.Position, direction * speed, Settings.Color);
+        var speed = settings.Speed * _random.Range(0.6f, 1f);
+        var particle = new Particle(renderer, Transform.Position, direction * speed, settings.Color);
         go.Transform.Position = particle.Position;
         return particle;
     }
 
-    private float Range(float half) => ((float)_random.NextDouble() * 2f - 1f) * half;
+    private float Range(float half) => _random.Range(-half, half);
 
     // A particle fades its own material; one that another effect has swapped (e.g. charred) just shrinks.
     private sealed class Particle
