@@ -71,12 +71,13 @@ internal sealed class SettingsDatabase : IDisposable
 
     /// <summary>
     /// The settings of a file that cannot be opened for writing (a folder that cannot be written), read without
-    /// changing anything; none when it cannot be read either or is not a plain file. Read as immutable, since
-    /// even a reader of a WAL file needs to write its index file: the write-ahead log of a crash is not read.
+    /// changing anything; none when it cannot be read either, is not a plain file or may be half written (it
+    /// has a rollback journal). Read as immutable, since even a reader of a WAL file needs to write its index
+    /// file: the write-ahead log of a crash is not read.
     /// </summary>
     public static Dictionary<string, object> ReadWithoutWriting(string path, ILogger log)
     {
-        if (!File.Exists(path) || FileKind.Oddity(path) is not null)
+        if (!File.Exists(path) || FileKind.Oddity(path) is not null || File.Exists(path + "-journal"))
             return [];
         try
         {

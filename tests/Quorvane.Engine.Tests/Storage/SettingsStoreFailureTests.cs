@@ -33,6 +33,22 @@ public sealed class SettingsStoreFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_file_the_store_cannot_write_is_read_for_the_in_memory_store_unless_it_may_be_half_written()
+    {
+        using (var store = _folder.OpenStore())
+        {
+            store.SetInt("volume", 5);
+            store.Save();
+        }
+
+        Assert.Equal(5, SettingsDatabase.ReadWithoutWriting(_folder.SettingsPath, _log)["volume"]);
+        Assert.False(File.Exists(_folder.SettingsPath + "-shm"), "reading must not write the index file");
+
+        File.WriteAllBytes(_folder.SettingsPath + "-journal", [0xd9, 0xd5, 0x05, 0xf9]);
+        Assert.Empty(SettingsDatabase.ReadWithoutWriting(_folder.SettingsPath, _log));
+    }
+
+    [Fact]
     public void A_failed_save_is_logged_once_keeps_its_changes_and_the_next_save_that_can_commit_them_does()
     {
         using var store = _folder.OpenStore(_log);
