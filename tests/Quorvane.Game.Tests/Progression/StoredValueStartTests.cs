@@ -52,7 +52,8 @@ public sealed class StoredValueStartTests : IDisposable
             game.Game.RunTicks(60);
 
             Assert.Equal(2, game.Events("scene_loaded").Count(e => e.GetProperty("scene").GetString() == GameScene.SceneName));
-            Assert.Equal([UnsavedProgressNotice.Text], shown);
+            // Other toasts may come from tests running alongside; this one comes once, however many scenes load.
+            Assert.Equal(1, shown.Count(text => text == UnsavedProgressNotice.Text));
             Assert.Empty(game.Game.Faults);
         }
         finally
