@@ -1,11 +1,13 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Quorvane.Engine.Storage;
 
 /// <summary>
 /// <see cref="ISettingsStore"/> over <see cref="SettingsDatabase"/>: every value is held in memory, changes are
-/// queued until <see cref="Save"/>. Unsaved changes are discarded on dispose.
+/// queued until <see cref="Save"/>. Unsaved changes are discarded on dispose. When no database can be opened
+/// (a folder that cannot be written, a full disk) the store runs in memory only and saves nothing.
 /// </summary>
 public sealed class SettingsStore : ISettingsStore, IDisposable
 {
@@ -13,7 +15,8 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
 
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private readonly SettingsDatabase _database;
+    private readonly string _path;
+    private readonly SettingsDatabase? _database;
     private readonly ILogger _log;
     private readonly Dictionary<string, object> _values;
 
@@ -21,24 +24,55 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, object?> _pending = [];
     private bool _deleteAllPending;
 
+    // Reasons of the failed saves since the last good one, each logged once.
+    private readonly HashSet<string> _saveFailures = [];
+    private readonly HashSet<(string Key, object Value)> _reportedValues = [];
+
     public SettingsStore(string databasePath, ILogger<SettingsStore> log)
     {
+        _path = databasePath;
         _log = log;
-        (_database, _values) = SettingsDatabase.Open(databasePath, log);
+        try
+        {
+            (_database, _values) = SettingsDatabase.Open(databasePath, log);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            _values = SettingsDatabase.ReadWithoutWriting(databasePath, log);
+            log.LogError("settings cannot be stored at {Path} ({Reason}); the game runs with its settings in memory ({Count} read from the file) and saves nothing",
+                databasePath, e.Message, _values.Count);
+        }
     }
 
     /// <summary>Opens <see cref="FileName"/> in <paramref name="dataFolder"/>, creating the folder if needed.</summary>
-    public static SettingsStore OpenInFolder(string dataFolder, ILogger<SettingsStore> log)
-    {
-        Directory.CreateDirectory(dataFolder);
-        return new SettingsStore(Path.Combine(dataFolder, FileName), log);
-    }
+    public static SettingsStore OpenInFolder(string dataFolder, ILogger<SettingsStore> log) =>
+        new(Path.Combine(dataFolder, FileName), log);
 
     public event Action<string, object>? Written;
 
     public event Action<int>? Saved;
 
+    public bool CanSave => _database is not null && _saveFailures.Count == 0;
+
     public int GetInt(string key, int defaultValue) => Get(key, defaultValue);
+
+    public int GetValidInt(string key, int defaultValue, Func<int, bool> isValid)
+    {
+        if (!_values.TryGetValue(CheckedKey(key), out var stored))
+            return defaultValue;
+        if (stored is int plain && isValid(plain))
+            return plain;
+        if (StoredInt.Exact(stored) is { } exact && isValid(exact))
+        {
+            if (_reportedValues.Add((key, stored)))
+                _log.LogWarning("setting {Key} holds {Stored}; reading it as the int {Value}", key, StoredInt.Describe(stored), exact);
+            return exact;
+        }
+
+        if (_reportedValues.Add((key, stored)))
+            _log.LogWarning("setting {Key} holds {Stored}, which is not allowed; using the default {Value}", key, StoredInt.Describe(stored), defaultValue);
+        return defaultValue;
+    }
 
     public float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
 
@@ -79,9 +113,18 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     public void Save()
     {
         var changes = PendingChanges;
-        if (changes == 0)
+        if (changes == 0 || _database is null)
             return;
-        _database.Commit(_deleteAllPending, _pending);
+        if (!_database.TryCommit(_deleteAllPending, _pending, out var failure))
+        {
+            if (_saveFailures.Add(failure))
+                _log.LogError("settings could not be saved to {Path} ({Reason}); keeping {Count} changes for the next save", _path, failure, changes);
+            return;
+        }
+
+        if (_saveFailures.Count > 0)
+            _log.LogInformation("settings are saved to {Path} again", _path);
+        _saveFailures.Clear();
         _pending.Clear();
         _deleteAllPending = false;
         Saved?.Invoke(changes);
@@ -91,7 +134,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     {
         if (PendingChanges > 0)
             _log.LogWarning("discarding {Count} unsaved setting changes", PendingChanges);
-        _database.Dispose();
+        _database?.Dispose();
     }
 
     private int PendingChanges => _pending.Count + (_deleteAllPending ? 1 : 0);

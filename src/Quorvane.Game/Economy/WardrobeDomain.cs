@@ -36,7 +36,9 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
         AllSkins = Enum.GetValues<SkinKind>();
         var text = store.GetString(WardrobePrefsKey, DefaultWardrobeText);
         _skins = [.. AllSkins.Where(skin => (int)skin < text.Length && text[(int)skin] == Owned)];
-        _selectedSkin = new ReactiveProperty<SkinKind>((SkinKind)store.GetInt(SelectedSkinPrefsKey, (int)SkinKind.StandardBoy));
+        // A stored number that is no skin would make the character unloadable; the store logs it and gives the first skin.
+        var selected = store.GetValidInt(SelectedSkinPrefsKey, (int)SkinKind.StandardBoy, value => Enum.IsDefined((SkinKind)value));
+        _selectedSkin = new ReactiveProperty<SkinKind>((SkinKind)selected);
         NormalSkins = normalSkins.Skins;
         SpecialSkins = specialSkins.Skins;
     }

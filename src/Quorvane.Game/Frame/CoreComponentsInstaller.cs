@@ -42,6 +42,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<SceneFadeDomain>().AsInterfacesAndSelf();
         bindings.FromInstance(new UniquePlayerPrefs(PlayerPrefsUniqueKey, store)).AsInterfaces();
         bindings.Single<StageProgressDomain>().AsInterfaces();
+        bindings.Single<UnsavedProgressNotice>().NonLazy();
         bindings.FromFactory(s => ShippedStages.In(s.GetRequiredService<EngineOptions>().ContentRoot, game.StageFiles, LoadStageIndexProvideDomain.MasStageCount));
         bindings.Single<LoadStageIndexProvideDomain>().AsInterfaces();
         bindings.Single<RemoteSettingsService>();

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine.Storage;
 
@@ -43,5 +44,31 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.NotNull(folderLock);
         Assert.Equal(Path.Combine(folder, DataFolderLock.FileName), folderLock.LockFilePath);
+    }
+
+    [Theory]
+    [InlineData("its lock file is a directory")]
+    [InlineData("it cannot be made")]
+    public void A_folder_that_cannot_be_locked_gives_one_warning_and_an_unlocked_run(string why)
+    {
+        var folder = _folder.Root;
+        if (why == "its lock file is a directory")
+        {
+            Directory.CreateDirectory(Path.Combine(folder, DataFolderLock.FileName));
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(_folder.Root, "a file"), "");
+            folder = Path.Combine(_folder.Root, "a file", "data");
+        }
+
+        var log = new RecordingLogger<DataFolderLock>();
+        using var folderLock = DataFolderLock.TryAcquire(folder, log);
+
+        Assert.NotNull(folderLock);
+        Assert.Null(folderLock.LockFilePath);
+        var (level, message) = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains(folder, message);
     }
 }

@@ -19,6 +19,12 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         { "another program's database", path => WriteSqlite(path, applicationId: 0x12345678, userVersion: 1) },
         { "database without an id", path => WriteSqlite(path, applicationId: 0, userVersion: 0) },
         { "newer schema", path => WriteSqlite(path, SettingsDatabase.ApplicationId, SettingsDatabase.SchemaVersion + 1) },
+        { "this game's id without a settings table", path => WriteSqlite(path, SettingsDatabase.ApplicationId, SettingsDatabase.SchemaVersion,
+            "CREATE TABLE prefs (key TEXT PRIMARY KEY, value ANY) STRICT; INSERT INTO prefs VALUES ('volume', 5);") },
+        { "this game's id with other columns", path => WriteSqlite(path, SettingsDatabase.ApplicationId, SettingsDatabase.SchemaVersion,
+            "CREATE TABLE settings (name TEXT PRIMARY KEY, number INTEGER); INSERT INTO settings VALUES ('volume', 5);") },
+        { "this game's table and a trigger", path => WriteSqlite(path, SettingsDatabase.ApplicationId, SettingsDatabase.SchemaVersion,
+            OurTable + "INSERT INTO settings VALUES ('volume', 5); CREATE TRIGGER no_writes BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'no'); END;") },
         { "truncated", path => Damage(WriteLargeStore(path), bytes => bytes[..(bytes.Length / 2)]) },
         { "scrambled page", path => Damage(WriteLargeStore(path), ScrambleThirdPage) },
     };
@@ -79,14 +85,44 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_cannot_be_opened_at_all_is_an_error_and_stays_in_place()
+    public void A_write_cut_short_leaves_a_hot_journal_that_is_rolled_back_and_the_store_opens_with_the_last_commit()
     {
-        Directory.CreateDirectory(_folder.SettingsPath);
+        using (var store = _folder.OpenStore())
+        {
+            store.SetInt("volume", 5);
+            store.Save();
+        }
 
-        Assert.Throws<SqliteException>(() => _folder.OpenStore(_log));
+        // What a kill in the middle of a write in rollback-journal mode leaves: the file, already half written
+        // (a small cache spills the pages), and its journal, copied while the transaction is still open.
+        using var crashed = new TempFolder();
+        using (var writer = new SqliteConnection($"Data Source={_folder.SettingsPath};Pooling=False"))
+        {
+            writer.Open();
+            Execute(writer, "PRAGMA journal_mode = DELETE; PRAGMA cache_size = 2");
+            using var transaction = writer.BeginTransaction();
+            Execute(writer, "UPDATE settings SET value = 6 WHERE key = 'volume'");
+            for (var i = 0; i < 50; i++)
+                Execute(writer, $"INSERT INTO settings VALUES ('filler{i}', '{new string('x', 1000)}')");
+            File.Copy(_folder.SettingsPath, crashed.SettingsPath);
+            File.Copy(_folder.SettingsPath + "-journal", crashed.SettingsPath + "-journal");
+        }
 
-        Assert.True(Directory.Exists(_folder.SettingsPath));
-        Assert.Empty(Directory.GetFileSystemEntries(_folder.Root, "*.damaged-*"));
+        Assert.NotEqual(File.ReadAllBytes(_folder.SettingsPath), File.ReadAllBytes(crashed.SettingsPath));
+        using var recovered = crashed.OpenStore(_log);
+
+        Assert.Equal(5, recovered.GetInt("volume", -1));
+        Assert.False(recovered.HasKey("filler0"));
+        Assert.Empty(_log.Errors);
+        Assert.False(File.Exists(crashed.SettingsPath + "-journal"));
+        Assert.Empty(Directory.GetFileSystemEntries(crashed.Root, "*.damaged-*"));
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private static byte[] RandomBytes(int count, int seed)
@@ -96,14 +132,15 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         return bytes;
     }
 
-    private static void WriteSqlite(string path, int applicationId, int userVersion)
+    private const string OurTable = "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID;";
+
+    private static void WriteSqlite(string path, int applicationId, int userVersion, string tables = OurTable + "INSERT INTO settings VALUES ('volume', 5);")
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = $"""
-            CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT, WITHOUT ROWID;
-            INSERT INTO settings VALUES ('volume', 5);
+            {tables}
             PRAGMA application_id = {applicationId};
             PRAGMA user_version = {userVersion};
             """;

@@ -14,6 +14,9 @@ public interface IPlayerPrefs
 
     int GetInt(string key, int defaultValue = 0);
 
+    /// <summary>The stored int when <paramref name="isValid"/> accepts it, else as <see cref="Quorvane.Engine.Storage.ISettingsStore.GetValidInt"/> reads it.</summary>
+    int GetValidInt(string key, int defaultValue, Func<int, bool> isValid);
+
     void SetInt(string key, int value);
 
     string GetString(string key, string defaultValue = "");

@@ -27,6 +27,8 @@ public sealed class UniquePlayerPrefs : IPlayerPrefs
 
     public int GetInt(string key, int defaultValue = 0) => _store.GetInt(ApplyKeyPrefix(key), defaultValue);
 
+    public int GetValidInt(string key, int defaultValue, Func<int, bool> isValid) => _store.GetValidInt(ApplyKeyPrefix(key), defaultValue, isValid);
+
     public void SetInt(string key, int value) => _store.SetInt(ApplyKeyPrefix(key), value);
 
     public string GetString(string key, string defaultValue = "") => _store.GetString(ApplyKeyPrefix(key), defaultValue);
