@@ -7,6 +7,7 @@ using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Publisher.UI;
 
 namespace Quorvane.Game.Tests.Progression;
 

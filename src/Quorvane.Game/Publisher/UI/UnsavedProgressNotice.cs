@@ -1,10 +1,9 @@
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Frame.Scenes;
-using Quorvane.Game.Publisher;
 using R3;
 
-namespace Quorvane.Game.Progression.Save;
+namespace Quorvane.Game.Publisher.UI;
 
 /// <summary>
 /// Tells the player once, by the toast, when the settings store cannot save (its folder cannot be written or its
