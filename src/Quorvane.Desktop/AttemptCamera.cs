@@ -2,13 +2,16 @@ using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
 using Quorvane.Engine.Raylib;
 using Quorvane.Engine.Raylib.Rendering;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
 /// Pictures of a simulated attempt for <c>simulate --screenshot FILE</c>: a window of the reference size renders
-/// the stage at rest (FILE-rest.png) and just after the stroke (FILE-stroke.png).
+/// the stage at rest, without the fading scene cover (FILE-rest.png), and just after the stroke (FILE-stroke.png).
 /// </summary>
 public sealed class AttemptCamera : IDisposable
 {
@@ -39,7 +42,15 @@ public sealed class AttemptCamera : IDisposable
 
     public void Take(AttemptMoment moment, GameRuntime runtime)
     {
+        // At rest the scene's cover is still fading out; the picture leaves it out and puts it back untouched.
+        List<(Image Image, Rgba Color)> covers = moment == AttemptMoment.AtRest
+            ? [.. runtime.World.FindComponents<SceneFadePresenter>().Select(f => f.GameObject.GetRequiredComponent<Image>()).Select(i => (i, i.Color))]
+            : [];
+        foreach (var (image, color) in covers)
+            image.Color = color with { A = 0 };
         runtime.Render(_backend);
+        foreach (var (image, color) in covers)
+            image.Color = color;
         if (!_backend.SaveScreenshot(FileOf(moment)))
             _unwritten.Add(FileOf(moment));
     }

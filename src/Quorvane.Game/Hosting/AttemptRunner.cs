@@ -26,6 +26,7 @@ internal sealed class AttemptRunner(HeadlessGame game, StageAttempt attempt)
     private long? _pressTick;
     private long? _releaseTick;
     private bool _started;
+    private bool _shownAtRest;
 
     private long Tick => game.Runtime.Tick;
 
@@ -36,7 +37,6 @@ internal sealed class AttemptRunner(HeadlessGame game, StageAttempt attempt)
         var scene = game.Runtime.Scenes.Current!;
         _deadline = Tick + (long)Math.Ceiling(attempt.MaxSeconds * GameRuntime.TicksPerSecond);
         using var watch = Watch(scene.Resolve<DrawLineDomain>());
-        attempt.Observer?.Invoke(AttemptMoment.AtRest, game.Runtime);
         var outcome = Draw(scene) ?? Await(scene.Resolve<IGamePhasePresenter>());
         return Result(outcome);
     }
@@ -115,6 +115,13 @@ internal sealed class AttemptRunner(HeadlessGame game, StageAttempt attempt)
     private string? Step()
     {
         game.RunTicks(1);
+        // The scene draws from its first tick on; the stage stays frozen until the stroke is released.
+        if (!_shownAtRest)
+        {
+            _shownAtRest = true;
+            attempt.Observer?.Invoke(AttemptMoment.AtRest, game.Runtime);
+        }
+
         if (game.Faults.Count > 0)
             return SimulationResult.Faulted;
         return _pressRefused ? SimulationResult.StrokeRefused : null;

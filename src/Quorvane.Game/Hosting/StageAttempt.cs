@@ -6,7 +6,7 @@ namespace Quorvane.Game.Hosting;
 /// <summary>When an attempt shows its stage to an observer.</summary>
 public enum AttemptMoment
 {
-    /// <summary>The stage has loaded and rests, before the stroke.</summary>
+    /// <summary>The first tick of the attempt has run (the press, if there is a stroke); the stage rests, frozen.</summary>
     AtRest,
 
     /// <summary>The stroke has just been released.</summary>
