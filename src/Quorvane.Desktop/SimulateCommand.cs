@@ -18,7 +18,7 @@ public static class SimulateCommand
     private static readonly Option<string?> StageFile = new("--stage-file") { Description = "A stage file to play instead" };
     private static readonly Option<string?> Stroke = new("--stroke") { Description = "The stroke, world points \"x,y x,y …\"" };
     private static readonly Option<int?> Solution = new("--solution") { Description = "Draw the stage's recorded solution K (from 0)" };
-    private static readonly Option<float> Step = new("--step") { Description = $"Pointer step in world units a tick ({StrokeLimits.MinStep} to {StrokeLimits.MaxStep})", DefaultValueFactory = _ => StrokeLimits.NormalStep };
+    private static readonly Option<float> Step = new("--step") { Description = $"Pointer step in world units a tick ({AttemptLimits.MinStep} to {AttemptLimits.MaxStep})", DefaultValueFactory = _ => AttemptLimits.NormalStep };
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save FILE-rest.png (before the stroke) and FILE-stroke.png (just after it); needs a display" };
@@ -40,14 +40,14 @@ public static class SimulateCommand
             throw new HostException("simulate needs exactly one of --stage N and --stage-file FILE");
         if (r.GetValue(Stroke) is not null && r.GetValue(Solution) is not null)
             throw new HostException("give either --stroke or --solution, not both");
-        if (StrokeLimits.StepProblem(r.GetValue(Step)) is { } stepProblem)
+        if (AttemptLimits.StepProblem(r.GetValue(Step)) is { } stepProblem)
             throw new HostException($"--step: {stepProblem}");
-        if (StrokeLimits.SecondsProblem(r.GetValue(MaxSeconds)) is { } secondsProblem)
+        if (AttemptLimits.SecondsProblem(r.GetValue(MaxSeconds)) is { } secondsProblem)
             throw new HostException($"--max-seconds: {secondsProblem}");
         var stage = index ?? StageFiles.NumberOf(file!);
         var data = Load(stage, file);
         var stroke = r.GetValue(Solution) is { } k ? SolutionOf(data, k) : ParseStroke(r.GetValue(Stroke));
-        if (StrokeLimits.ProblemOf(stroke) is { } strokeProblem)
+        if (AttemptLimits.ProblemOf(stroke) is { } strokeProblem)
             throw new HostException($"{(r.GetValue(Solution) is null ? "--stroke" : "--solution")}: {strokeProblem}");
         using var camera = r.GetValue(Screenshot) is { } shot ? AttemptCamera.Open(shot) : null;
         using var trace = r.GetValue(Trace) is { } path ? Session.OpenTrace(path) : null;

@@ -41,16 +41,19 @@ internal sealed class AttemptRunner(HeadlessGame game, StageAttempt attempt)
         return Result(outcome);
     }
 
+    /// <summary>Steps until the game scene has been built; false when a fault or the tick limit comes first.</summary>
     private bool LoadGameScene()
     {
-        for (var i = 0; i < SceneLoadTicks && game.Faults.Count == 0; i++)
+        // A scene whose build threw is current all the same, so only the loaded event tells that it was built.
+        var loaded = false;
+        using var _ = game.Runtime.Scenes.ObservableSceneLoaded.Where(name => name == GameScene.SceneName).Subscribe(_ => loaded = true);
+        for (var i = 0; i < SceneLoadTicks && !loaded; i++)
         {
-            if (game.Runtime.Scenes.CurrentScene is GameScene)
-                return true;
-            game.RunTicks(1);
+            if (Step(showAtRest: false) is not null)
+                return false;
         }
 
-        return game.Faults.Count == 0 && game.Runtime.Scenes.CurrentScene is GameScene;
+        return loaded;
     }
 
     private IDisposable Watch(DrawLineDomain line) => Disposable.Combine(
@@ -111,12 +114,20 @@ internal sealed class AttemptRunner(HeadlessGame game, StageAttempt attempt)
         return SimulationResult.Undecided;
     }
 
-    /// <summary>One tick; the outcome when the attempt ends with it.</summary>
-    private string? Step()
+    /// <summary>One tick; the outcome when the attempt ends with it. A tick that throws is a fault like any other.</summary>
+    private string? Step(bool showAtRest = true)
     {
-        game.RunTicks(1);
+        try
+        {
+            game.RunTicks(1);
+        }
+        catch (Exception e)
+        {
+            game.Runtime.Faults.Report("tick", e);
+        }
+
         // The scene draws from its first tick on; the stage stays frozen until the stroke is released.
-        if (!_shownAtRest)
+        if (showAtRest && !_shownAtRest)
         {
             _shownAtRest = true;
             attempt.Observer?.Invoke(AttemptMoment.AtRest, game.Runtime);

@@ -20,7 +20,7 @@ public enum AttemptMoment
 /// </summary>
 public sealed record StageAttempt(int Stage, string? StageFile, IReadOnlyList<Vector2> Stroke)
 {
-    public float Step { get; init; } = StrokeLimits.NormalStep;
+    public float Step { get; init; } = AttemptLimits.NormalStep;
 
     public float MaxSeconds { get; init; } = 20f;
 
@@ -31,5 +31,5 @@ public sealed record StageAttempt(int Stage, string? StageFile, IReadOnlyList<Ve
 
     /// <summary>Why the attempt cannot be run, or null.</summary>
     public string? Problem =>
-        StrokeLimits.ProblemOf(Stroke) ?? StrokeLimits.StepProblem(Step) ?? StrokeLimits.SecondsProblem(MaxSeconds);
+        AttemptLimits.ProblemOf(Stroke) ?? AttemptLimits.StepProblem(Step) ?? AttemptLimits.SecondsProblem(MaxSeconds);
 }

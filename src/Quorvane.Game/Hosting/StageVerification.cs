@@ -20,7 +20,7 @@ public static class StageVerification
 
     /// <summary>The drawing speeds every solution must clear at: pointer steps in world units a tick.</summary>
     public static IReadOnlyList<(string Name, float Step)> Speeds { get; } =
-        [("slow", StrokeLimits.SlowStep), ("normal", StrokeLimits.NormalStep), ("fast", StrokeLimits.FastStep)];
+        [("slow", AttemptLimits.SlowStep), ("normal", AttemptLimits.NormalStep), ("fast", AttemptLimits.FastStep)];
 
     /// <summary>The stage files of <paramref name="folder"/>, by stage number.</summary>
     public static IReadOnlyList<string> StageFilesIn(string folder) =>
@@ -58,7 +58,7 @@ public static class StageVerification
 
         public void Solution(int k, IReadOnlyList<System.Numerics.Vector2> stroke)
         {
-            if (StrokeLimits.ProblemOf(stroke) is { } problem)
+            if (AttemptLimits.ProblemOf(stroke) is { } problem)
             {
                 Problems.Add($"solution {k} cannot be drawn: {problem}");
                 return;
@@ -82,7 +82,7 @@ public static class StageVerification
             for (var n = 0; n <= HarmlessStroke.LowerTries; n++)
             {
                 var stroke = harmless.Try(n);
-                var result = Play(stroke, StrokeLimits.NormalStep);
+                var result = Play(stroke, AttemptLimits.NormalStep);
                 first ??= result;
                 if (result.Outcome == SimulationResult.Faulted)
                 {

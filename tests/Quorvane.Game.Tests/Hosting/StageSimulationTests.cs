@@ -3,6 +3,7 @@ using System.Text.Json;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Hosting;
+using R3;
 
 namespace Quorvane.Game.Tests.Hosting;
 
@@ -88,16 +89,23 @@ public sealed class StageSimulationTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_component_that_throws_during_the_attempt_faults_it_and_identical_faults_are_counted_once()
+    [Theory]
+    [InlineData("component")]
+    [InlineData("subscription")]
+    public void Code_that_throws_during_the_attempt_faults_it_and_identical_faults_are_counted_once(string thrower)
     {
         var solution = StageSimulation.LoadStage(0, _stage.Path).Solutions![0];
-        static void AddThrowers(AttemptMoment moment, GameRuntime runtime)
+        void AddThrowers(AttemptMoment moment, GameRuntime runtime)
         {
             if (moment != AttemptMoment.AtRest)
                 return;
-            runtime.World.CreateObject("Thrower").AddComponent<Thrower>();
-            runtime.World.CreateObject("Thrower").AddComponent<Thrower>();
+            for (var i = 0; i < 2; i++)
+            {
+                if (thrower == "component")
+                    runtime.World.CreateObject("Thrower").AddComponent<Thrower>();
+                else
+                    Observable.EveryUpdate(runtime.Frames).Subscribe(_ => throw new InvalidOperationException(Thrower.Message));
+            }
         }
 
         var result = StageSimulation.Run(new StageAttempt(0, _stage.Path, solution) { MaxSeconds = 10, Observer = AddThrowers });
@@ -105,11 +113,11 @@ public sealed class StageSimulationTests : IDisposable
         Assert.Equal(SimulationResult.Faulted, result.Outcome);
         var fault = Assert.Single(result.Faults);
         Assert.Equal(2, fault.Count);
-        Assert.Contains("Thrower", fault.FirstLine);
-        Assert.Contains("InvalidOperationException: the thrower threw", fault.FirstLine);
+        Assert.EndsWith($"InvalidOperationException: {Thrower.Message}", fault.FirstLine);
+        Assert.StartsWith(thrower == "component" ? "Update of Thrower" : "subscription:", fault.FirstLine);
         Assert.Equal(fault.FirstLine, result.Fault);
-        // It ended with the tick of the fault, long before the stroke was drawn.
-        Assert.InRange(result.DrawingSeconds, 0, 0.05);
+        // It ended with the tick after the press, long before the stroke was drawn.
+        Assert.Equal(2 / 60.0, result.DrawingSeconds, 3);
     }
 
     [Theory]
@@ -132,7 +140,7 @@ public sealed class StageSimulationTests : IDisposable
         var zigzag = Enumerable.Range(0, 30).Select(i => new Vector2(i % 2 == 0 ? -2.5f : 2.5f, 0)).ToList();
         var attempt = what switch
         {
-            "points" => new StageAttempt(0, _stage.Path, [.. Enumerable.Range(0, StrokeLimits.MaxPoints + 1).Select(i => new Vector2(0, i * 1e-3f))]),
+            "points" => new StageAttempt(0, _stage.Path, [.. Enumerable.Range(0, AttemptLimits.MaxPoints + 1).Select(i => new Vector2(0, i * 1e-3f))]),
             "length" => new StageAttempt(0, _stage.Path, zigzag),
             "step" => new StageAttempt(0, _stage.Path, []) { Step = float.NaN },
             _ => new StageAttempt(0, _stage.Path, []) { MaxSeconds = float.PositiveInfinity },
@@ -154,7 +162,7 @@ public sealed class StageSimulationTests : IDisposable
         // 95 units of stroke at the slowest step would take 160 s to draw.
         var zigzag = Enumerable.Range(0, 20).Select(i => new Vector2(i % 2 == 0 ? -2.5f : 2.5f, 3 - i * 0.05f)).ToArray();
 
-        var result = StageSimulation.Run(new StageAttempt(0, _stage.Path, zigzag) { Step = StrokeLimits.MinStep, MaxSeconds = 1 });
+        var result = StageSimulation.Run(new StageAttempt(0, _stage.Path, zigzag) { Step = AttemptLimits.MinStep, MaxSeconds = 1 });
 
         Assert.Equal(SimulationResult.StrokeUnfinished, result.Outcome);
         Assert.Equal(1.0, result.DrawingSeconds, 2);
@@ -175,6 +183,8 @@ public sealed class StageSimulationTests : IDisposable
 
     private sealed class Thrower : Component
     {
-        protected override void Update() => throw new InvalidOperationException("the thrower threw");
+        public const string Message = "the thrower threw";
+
+        protected override void Update() => throw new InvalidOperationException(Message);
     }
 }

@@ -6,7 +6,7 @@ namespace Quorvane.Game.Hosting;
 /// What a simulated attempt accepts, so that every attempt ends: a stroke of a bounded number of finite
 /// points near the stage and of bounded length, a pointer step and a time limit in range.
 /// </summary>
-public static class StrokeLimits
+public static class AttemptLimits
 {
     public const int MaxPoints = 1000;
     public const float MaxLength = 100f;
@@ -21,7 +21,7 @@ public static class StrokeLimits
 
     public const float MinStep = 0.01f;
     public const float MaxStep = 1f;
-    public const float MaxSeconds = 600f;
+    public const float LongestTimeLimit = 600f;
 
     /// <summary>Why <paramref name="stroke"/> cannot be simulated, or null.</summary>
     public static string? ProblemOf(IReadOnlyList<Vector2> stroke)
@@ -47,7 +47,7 @@ public static class StrokeLimits
 
     /// <summary>Why <paramref name="seconds"/> cannot be an attempt's limit, or null.</summary>
     public static string? SecondsProblem(float seconds) =>
-        float.IsFinite(seconds) && seconds > 0 && seconds <= MaxSeconds ? null : $"the time limit must be more than 0 and at most {MaxSeconds} s, not {seconds}";
+        float.IsFinite(seconds) && seconds > 0 && seconds <= LongestTimeLimit ? null : $"the time limit must be more than 0 and at most {LongestTimeLimit} s, not {seconds}";
 
     public static float LengthOf(IReadOnlyList<Vector2> stroke)
     {
