@@ -34,7 +34,12 @@ public sealed class AttemptCamera : IDisposable
     {
         if (!DisplayCheck.IsAvailable(out var reason))
             throw new HostException($"--screenshot needs a display: {reason} (run under Xvfb)", 1);
-        var logging = LoggerFactory.Create(b => b.AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace).SetMinimumLevel(LogLevel.Warning));
+        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
+            throw new HostException($"--screenshot: there is no folder {folder}", 1);
+        var logging = LoggerFactory.Create(b => b
+            .AddSimpleConsole(c => c.SingleLine = true)
+            .AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace)
+            .SetMinimumLevel(LogLevel.Warning));
         return new AttemptCamera(file, logging, new RaylibWindow());
     }
 
