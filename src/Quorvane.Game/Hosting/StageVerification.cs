@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Hosting;
@@ -56,7 +57,7 @@ public static class StageVerification
         public List<string> Problems { get; } = [];
         public int Attempts { get; private set; }
 
-        public void Solution(int k, IReadOnlyList<System.Numerics.Vector2> stroke)
+        public void Solution(int k, IReadOnlyList<Vector2> stroke)
         {
             if (AttemptLimits.ProblemOf(stroke) is { } problem)
             {
@@ -101,7 +102,7 @@ public static class StageVerification
                 + $"{Show(harmless.Try(HarmlessStroke.LowerTries)[0].Y)} (first: {Describe(first!)}), so nothing shows that it does not clear the stage");
         }
 
-        private SimulationResult Play(IReadOnlyList<System.Numerics.Vector2> stroke, float step)
+        private SimulationResult Play(IReadOnlyList<Vector2> stroke, float step)
         {
             Attempts++;
             return StageSimulation.Run(new StageAttempt(0, file, stroke) { Step = step, MaxSeconds = MaxSeconds });
