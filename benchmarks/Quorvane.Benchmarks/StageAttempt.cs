@@ -12,7 +12,7 @@ public static class StageAttempt
         var solution = StageSimulation.LoadStage(Stage, null).Solutions![0];
         return Measure.PerCall(() => { }, () =>
         {
-            var result = StageSimulation.Run(Stage, null, solution, StageVerification.MaxSeconds);
+            var result = StageSimulation.Run(new Game.Hosting.StageAttempt(Stage, null, solution) { MaxSeconds = StageVerification.MaxSeconds });
             if (result.Outcome != SimulationResult.Cleared)
                 throw new InvalidOperationException($"stage {Stage} was not cleared: {result.Outcome}");
         }, calls: 1, samples: 7, unit: "ms", fromSeconds: s => s * 1e3);

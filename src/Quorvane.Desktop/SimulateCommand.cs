@@ -8,8 +8,9 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// <c>simulate (--stage N | --stage-file FILE) [--stroke "x,y x,y …"] [--solution K] [--max-seconds S] [--trace FILE]</c>:
-/// plays the stage headless with that stroke and prints one JSON line.
+/// <c>simulate (--stage N | --stage-file FILE) [--stroke "x,y x,y …"] [--solution K] [--step S] [--max-seconds S]
+/// [--trace FILE] [--screenshot FILE]</c>: plays the stage headless with that stroke and prints one JSON line;
+/// exit code 1 when the attempt faulted.
 /// </summary>
 public static class SimulateCommand
 {
@@ -17,13 +18,15 @@ public static class SimulateCommand
     private static readonly Option<string?> StageFile = new("--stage-file") { Description = "A stage file to play instead" };
     private static readonly Option<string?> Stroke = new("--stroke") { Description = "The stroke, world points \"x,y x,y …\"" };
     private static readonly Option<int?> Solution = new("--solution") { Description = "Draw the stage's recorded solution K (from 0)" };
-    private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time", DefaultValueFactory = _ => 20f };
+    private static readonly Option<float> Step = new("--step") { Description = $"Pointer step in world units a tick ({AttemptLimits.MinStep} to {AttemptLimits.MaxStep})", DefaultValueFactory = _ => AttemptLimits.NormalStep };
+    private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save FILE-rest.png (before the stroke) and FILE-stroke.png (just after it); needs a display" };
 
     public static Command Create()
     {
         var command = new Command("simulate", "Play a stage headless with one stroke and print the outcome as JSON");
-        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, MaxSeconds, Trace })
+        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Trace, Screenshot })
             command.Options.Add(option);
         command.SetAction(Run);
         return command;
@@ -37,13 +40,44 @@ public static class SimulateCommand
             throw new HostException("simulate needs exactly one of --stage N and --stage-file FILE");
         if (r.GetValue(Stroke) is not null && r.GetValue(Solution) is not null)
             throw new HostException("give either --stroke or --solution, not both");
+        if (AttemptLimits.StepProblem(r.GetValue(Step)) is { } stepProblem)
+            throw new HostException($"--step: {stepProblem}");
+        if (AttemptLimits.SecondsProblem(r.GetValue(MaxSeconds)) is { } secondsProblem)
+            throw new HostException($"--max-seconds: {secondsProblem}");
         var stage = index ?? StageFiles.NumberOf(file!);
         var data = Load(stage, file);
         var stroke = r.GetValue(Solution) is { } k ? SolutionOf(data, k) : ParseStroke(r.GetValue(Stroke));
+        if (AttemptLimits.ProblemOf(stroke) is { } strokeProblem)
+            throw new HostException($"{(r.GetValue(Solution) is null ? "--stroke" : "--solution")}: {strokeProblem}");
+        using var camera = r.GetValue(Screenshot) is { } shot ? AttemptCamera.Open(shot) : null;
         using var trace = r.GetValue(Trace) is { } path ? Session.OpenTrace(path) : null;
-        var result = StageSimulation.Run(stage, file, stroke, r.GetValue(MaxSeconds), trace);
-        Console.WriteLine(JsonSerializer.Serialize(new { stage = result.Stage, outcome = result.Outcome, seconds = Math.Round(result.Seconds, 3) }));
-        return 0;
+        var result = StageSimulation.Run(new StageAttempt(stage, file, stroke)
+        {
+            Step = r.GetValue(Step),
+            MaxSeconds = r.GetValue(MaxSeconds),
+            Trace = trace,
+            Observer = camera is null ? null : camera.Take,
+        });
+        Console.WriteLine(JsonSerializer.Serialize(Json(result)));
+        foreach (var fault in result.Faults)
+            Console.Error.WriteLine(fault.Count == 1 ? $"quorvane: {fault.FirstLine}" : $"quorvane: {fault.FirstLine} ({fault.Count} times)");
+        camera?.Check();
+        return result.Outcome == SimulationResult.Faulted ? 1 : 0;
+    }
+
+    private static Dictionary<string, object?> Json(SimulationResult result)
+    {
+        var json = new Dictionary<string, object?>
+        {
+            ["stage"] = result.Stage,
+            ["outcome"] = result.Outcome,
+            ["seconds"] = Math.Round(result.Seconds, 3),
+            ["drawing_seconds"] = Math.Round(result.DrawingSeconds, 3),
+            ["stroke"] = new { accepted = result.Stroke.Accepted, refused = result.Stroke.Refused, first_refusal = result.Stroke.FirstRefusal },
+        };
+        if (result.Fault is { } fault)
+            json["fault"] = fault;
+        return json;
     }
 
     private static StageData Load(int stage, string? file)
@@ -66,7 +100,7 @@ public static class SimulateCommand
             : throw new HostException($"the stage has {solutions.Count} recorded solution(s); --solution {k} is not one of them");
     }
 
-    /// <summary>"x,y x,y …" in world units; none means no stroke at all.</summary>
+    /// <summary>"x,y x,y …" in world units, finite numbers; none means no stroke at all.</summary>
     private static IReadOnlyList<Vector2> ParseStroke(string? text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -75,10 +109,10 @@ public static class SimulateCommand
         {
             var parts = point.Split(',');
             if (parts.Length == 2
-                && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-                && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+                && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+                && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && float.IsFinite(y))
                 return new Vector2(x, y);
-            throw new HostException($"--stroke: point {i} (\"{point}\") is not \"x,y\"");
+            throw new HostException($"--stroke: point {i} (\"{point}\") is not \"x,y\" with two finite numbers");
         }).ToList();
     }
 }

@@ -1,11 +1,12 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Quorvane.Game.Hosting;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// <c>verify-stages [--stage N] [--stages-dir DIR]</c>: every stage's recorded solutions clear it and a harmless
-/// stroke does not; one line per stage, exit code 1 when any fails.
+/// <c>verify-stages [--stage N] [--stages-dir DIR]</c>: every stage's recorded solutions clear it at each drawing
+/// speed and harmless strokes along the top do not; one line per stage, exit code 1 when any fails.
 /// </summary>
 public static class VerifyStagesCommand
 {
@@ -14,7 +15,7 @@ public static class VerifyStagesCommand
 
     public static Command Create()
     {
-        var command = new Command("verify-stages", "Check that every stage's solutions clear it and a harmless stroke does not");
+        var command = new Command("verify-stages", "Check that every stage's solutions clear it and harmless strokes do not");
         command.Options.Add(Stage);
         command.Options.Add(StagesDir);
         command.SetAction(Run);
@@ -32,9 +33,12 @@ public static class VerifyStagesCommand
         if (files.Count == 0)
             throw new HostException($"{folder} holds no stage files");
         var failed = 0;
-        foreach (var verdict in files.Select(StageVerification.Verify))
+        foreach (var file in files)
         {
-            Console.WriteLine(verdict.Passed ? $"ok   {verdict.File}" : $"FAIL {verdict.File}: {string.Join("; ", verdict.Problems)}");
+            var clock = Stopwatch.StartNew();
+            var verdict = StageVerification.Verify(file);
+            var took = $"({verdict.Attempts} attempts, {clock.Elapsed.TotalSeconds:F1} s)";
+            Console.WriteLine(verdict.Passed ? $"ok   {verdict.File} {took}" : $"FAIL {verdict.File} {took}: {string.Join("; ", verdict.Problems)}");
             failed += verdict.Passed ? 0 : 1;
         }
 

@@ -23,6 +23,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
     private readonly Subject<Mesh> _startDrawingSubject = new();
     private readonly Subject<IReadOnlyList<Vector2>> _finishDrawingSubject = new();
     private readonly Subject<Unit> _drawLineSubject = new();
+    private readonly Subject<StrokeRefusal> _refusalSubject = new();
     private readonly PhysicsWorld2D _physics;
     private readonly Trace _trace;
     private DrawnLineModelGenerateDomain? _drawnLineDomain;
@@ -39,6 +40,9 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
     public Observable<IReadOnlyList<Vector2>> ObservableFinishDrawing => _finishDrawingSubject;
     public Observable<Unit> ObservableDrawLine => _drawLineSubject;
 
+    /// <summary>Every pointer position refused: a press that opened no stroke, or a point left out of the open one.</summary>
+    public Observable<StrokeRefusal> ObservableRefusal => _refusalSubject;
+
     public bool IsDrawing => _drawnLineDomain is not null;
 
     public void StartDrawing(Vector3 position)
@@ -51,6 +55,14 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
         _lastDrawingPoint = position;
     }
 
+    /// <summary>A press that opens no stroke: over the UI, or in (or just under) <paramref name="collider"/>.</summary>
+    public void RefusePress(Vector3 position, Collider2D? collider)
+    {
+        var reason = collider is null ? StrokeRefusal.OverUi : StrokeRefusal.Against(collider, StrokeRefusal.InsideCollider);
+        _trace.Emit("stroke_refused", ("x", position.X), ("y", position.Y), ("reason", reason), ("by", collider?.GameObject.Name));
+        _refusalSubject.OnNext(new StrokeRefusal(new Vector2(position.X, position.Y), reason, AtPress: true));
+    }
+
     public void Drawing(Vector3 position)
     {
         if (_drawnLineDomain is null)
@@ -61,7 +73,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
             return;
         if (distance > MaxStepAfterBlock && _lineSeparated)
         {
-            _trace.Emit("point_refused", ("x", position.X), ("y", position.Y), ("reason", "separated"));
+            RefusePoint(position, StrokeRefusal.Separated);
             return;
         }
 
@@ -71,7 +83,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
         {
             UndrawableAnimator.PlayOn(blocked.Collider.GameObject);
             _lineSeparated = true;
-            _trace.Emit("point_refused", ("x", position.X), ("y", position.Y), ("reason", "blocked"));
+            RefusePoint(position, StrokeRefusal.Against(blocked.Collider, StrokeRefusal.Blocked));
             return;
         }
 
@@ -80,6 +92,12 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
         _trace.Emit("point_accepted", ("x", position.X), ("y", position.Y));
         _drawLineSubject.OnNext(Unit.Default);
         _lastDrawingPoint = position;
+    }
+
+    private void RefusePoint(Vector3 position, string reason)
+    {
+        _trace.Emit("point_refused", ("x", position.X), ("y", position.Y), ("reason", reason));
+        _refusalSubject.OnNext(new StrokeRefusal(new Vector2(position.X, position.Y), reason, AtPress: false));
     }
 
     public void FinishDrawing()
@@ -97,5 +115,6 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
         _startDrawingSubject.Dispose();
         _finishDrawingSubject.Dispose();
         _drawLineSubject.Dispose();
+        _refusalSubject.Dispose();
     }
 }

@@ -1,63 +1,38 @@
-using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
+using R3;
 
 namespace Quorvane.Game.Hosting;
 
-/// <summary>What a simulated attempt came to.</summary>
-public sealed record SimulationResult(int Stage, string Outcome, double Seconds)
-{
-    public const string Cleared = "cleared";
-    public const string Lost = "lost";
-    public const string Undecided = "undecided";
-}
-
 /// <summary>
 /// Plays one stage headless: it starts in Playing, draws the stroke through the real input path as pointer
-/// events, and waits for the clear or the loss.
+/// events, and waits for the clear, the loss, a fault or the end of the time limit.
 /// </summary>
 public static class StageSimulation
 {
-    // Pointer steps along the stroke, in world units a tick: well above the drawing's minimum step.
-    private const float StepLength = 0.05f;
-
     /// <summary>The data of the stage a simulation would play; a missing or broken file throws <see cref="StageLoadException"/>.</summary>
     public static StageData LoadStage(int stage, string? stageFile) =>
         new LoadStagePrefabService(new EngineOptions { Logging = Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance, ContentRoot = HeadlessGame.DefaultContentRoot }, new StageFiles(stageFile))
             .Load(stage).Data;
 
-    /// <summary>Plays stage <paramref name="stage"/> (from <paramref name="stageFile"/> when given) with <paramref name="stroke"/>.</summary>
-    public static SimulationResult Run(int stage, string? stageFile, IReadOnlyList<Vector2> stroke, float maxSeconds, TextWriter? trace = null)
+    /// <summary>Plays <paramref name="attempt"/>; one that breaks the <see cref="AttemptLimits"/> throws <see cref="ArgumentException"/>.</summary>
+    public static SimulationResult Run(StageAttempt attempt)
     {
+        if (attempt.Problem is { } problem)
+            throw new ArgumentException(problem, nameof(attempt));
+
         // A given file stands for every stage index; otherwise the debug override picks the stage.
         var previousOverride = GameSettings.StageIndex;
-        if (stageFile is null)
-            GameSettings.StageIndex = stage;
+        if (attempt.StageFile is null)
+            GameSettings.StageIndex = attempt.Stage;
         try
         {
-            var options = new GameOptions { StageFiles = new StageFiles(stageFile) };
-            using var game = new HeadlessGame(trace, game: options);
+            using var game = new HeadlessGame(attempt.Trace, game: new GameOptions { StageFiles = new StageFiles(attempt.StageFile) });
             game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
-            game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 600, "the game scene");
-            Draw(game, stroke);
-            var start = game.Runtime.Tick;
-            var limit = (long)(maxSeconds * GameRuntime.TicksPerSecond);
-            string? outcome = null;
-            while (outcome is null && game.Runtime.Tick - start < limit)
-            {
-                game.RunTicks(1);
-                outcome = Phase(game) switch
-                {
-                    QuorvaneGamePhase.GameClear => SimulationResult.Cleared,
-                    QuorvaneGamePhase.GameLose => SimulationResult.Lost,
-                    _ => null,
-                };
-            }
-
-            return new SimulationResult(stage, outcome ?? SimulationResult.Undecided, (game.Runtime.Tick - start) / (double)GameRuntime.TicksPerSecond);
+            using var _ = SubscriptionFaults(game);
+            return new AttemptRunner(game, attempt).Run();
         }
         finally
         {
@@ -65,26 +40,14 @@ public static class StageSimulation
         }
     }
 
-    private static QuorvaneGamePhase Phase(HeadlessGame game) =>
-        game.Runtime.Scenes.Current!.Resolve<IGamePhasePresenter>().Phase();
-
-    private static void Draw(HeadlessGame game, IReadOnlyList<Vector2> stroke)
+    /// <summary>
+    /// A subscription that throws is a fault of the attempt too, not a stack trace on the console every tick;
+    /// R3's handler is process-wide, so the previous one comes back after the attempt.
+    /// </summary>
+    private static IDisposable SubscriptionFaults(HeadlessGame game)
     {
-        if (stroke.Count == 0)
-            return;
-        game.Pointer.Press(game.ScreenOf(stroke[0]));
-        game.RunTicks(1);
-        for (var i = 1; i < stroke.Count; i++)
-        {
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(stroke[i - 1], stroke[i]) / StepLength));
-            for (var s = 1; s <= steps; s++)
-            {
-                game.Pointer.MoveTo(game.ScreenOf(Vector2.Lerp(stroke[i - 1], stroke[i], s / (float)steps)));
-                game.RunTicks(1);
-            }
-        }
-
-        game.Pointer.Release();
-        game.RunTicks(1);
+        var previous = ObservableSystem.GetUnhandledExceptionHandler();
+        ObservableSystem.RegisterUnhandledExceptionHandler(e => game.Runtime.Faults.Report("subscription", e));
+        return Disposable.Create(() => ObservableSystem.RegisterUnhandledExceptionHandler(previous));
     }
 }

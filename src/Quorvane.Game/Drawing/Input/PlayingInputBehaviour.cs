@@ -27,10 +27,17 @@ public sealed class PlayingInputBehaviour : IInputBehaviour
 
     public void Update()
     {
-        if (InputUtil.HasUserInputWithoutTouchingUI(_pointer, _world))
+        if (_pointer.Began && InputUtil.UiExistsAtTouchPosition(_pointer, _world))
+        {
+            // The UI takes the press; the rest of the frame goes on as for any held pointer.
+            _drawLineDomain.RefusePress(new Vector3(GetInputWorldPos(), 0f), null);
+        }
+        else if (_pointer.Began)
         {
             var position = GetInputWorldPos();
-            if (!HasCollision(position))
+            if (ColliderAt(position) is { } collider)
+                _drawLineDomain.RefusePress(new Vector3(position, 0f), collider);
+            else
                 _drawLineDomain.StartDrawing(new Vector3(position, 0f));
             return;
         }
@@ -54,12 +61,12 @@ public sealed class PlayingInputBehaviour : IInputBehaviour
         return new Vector2(world.X, world.Y);
     }
 
-    /// <summary>True when <paramref name="position"/> lies in (or just under) a collider; no-drawing areas flash.</summary>
-    public bool HasCollision(Vector2 position)
+    /// <summary>The collider <paramref name="position"/> lies in (or just under), if any; no-drawing areas flash.</summary>
+    public Collider2D? ColliderAt(Vector2 position)
     {
         if (_world.Physics.Raycast(position, Vector2.UnitY, StartProbeLength) is not { } hit)
-            return false;
+            return null;
         UndrawableAnimator.PlayOn(hit.Collider.GameObject);
-        return true;
+        return hit.Collider;
     }
 }
