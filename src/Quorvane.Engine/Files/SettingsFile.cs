@@ -1,0 +1,26 @@
+using Microsoft.Extensions.Logging;
+using System.Text;
+
+namespace Quorvane.Engine.Files;
+
+/// <summary>
+/// Reads a settings file of the game (a small JSON file of the data or content folder). A file that cannot
+/// be used is one warning line and null, so that the caller's defaults apply.
+/// </summary>
+public static class SettingsFile
+{
+    public const int MaxBytes = 1 << 20;
+
+    public static string? Read(string path, ILogger log)
+    {
+        try
+        {
+            return SmallFile.ReadText(path, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            log.LogWarning("settings file {Path} is not used, the defaults apply: {Reason}", path, e.Message);
+            return null;
+        }
+    }
+}
