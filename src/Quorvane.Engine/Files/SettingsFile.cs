@@ -1,17 +1,18 @@
-using Microsoft.Extensions.Logging;
 using System.Text;
+using Microsoft.Extensions.Logging;
 
 namespace Quorvane.Engine.Files;
 
 /// <summary>
 /// Reads a settings file of the game (a small JSON file of the data or content folder). A file that cannot
-/// be used is one warning line and null, so that the caller's defaults apply.
+/// be used is one log line and null, so that the caller's defaults apply.
 /// </summary>
 public static class SettingsFile
 {
     public const int MaxBytes = 1 << 20;
 
-    public static string? Read(string path, ILogger log)
+    /// <param name="level">Warning for a file that may be absent; error for a shipped one.</param>
+    public static string? Read(string path, ILogger log, LogLevel level = LogLevel.Warning)
     {
         try
         {
@@ -19,7 +20,7 @@ public static class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            log.LogWarning("settings file {Path} is not used, the defaults apply: {Reason}", path, e.Message);
+            log.Log(level, "settings file {Path} is not used, the defaults apply: {Reason}", path, e.Message);
             return null;
         }
     }

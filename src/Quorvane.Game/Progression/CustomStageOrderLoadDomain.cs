@@ -36,7 +36,8 @@ public sealed class CustomStageOrderLoadDomain
 
     private int[]? ReadShippedOrder(string path)
     {
-        if (SettingsFile.Read(path, _log) is not { } text)
+        // The order is shipped: a file that cannot be used is an error of the package.
+        if (SettingsFile.Read(path, _log, LogLevel.Error) is not { } text)
             return null;
         int[]? order;
         try
