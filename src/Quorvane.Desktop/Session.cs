@@ -81,7 +81,6 @@ public sealed class Session : IDisposable
     {
         Game.Dispose();
         Runtime.Options.Audio.Dispose();
-        _trace?.Dispose();
         _lock.Dispose();
         Logging.Dispose();
     }

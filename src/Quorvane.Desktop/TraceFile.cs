@@ -10,6 +10,7 @@ namespace Quorvane.Desktop;
 public sealed class TraceFile : TextWriter
 {
     private readonly StreamWriter _writer;
+    private bool _disposed;
 
     private TraceFile(string path, StreamWriter writer)
     {
@@ -56,10 +57,12 @@ public sealed class TraceFile : TextWriter
             throw new HostException($"cannot write the trace file {Path}: {e.Message}", HostException.IoFailure);
     }
 
+    // The runtime closes the trace it was given; a session that failed to start closes it itself.
     protected override void Dispose(bool disposing)
     {
-        if (disposing)
+        if (disposing && !_disposed)
         {
+            _disposed = true;
             // Closing flushes; what cannot be written is already reported.
             Guarded(_writer.Flush);
             try
