@@ -40,7 +40,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --script {root}/none.json", 2, "cannot read pointer script {root}/none.json: no such file" },
         { "--headless --script {root}/huge-frame.json", 2, "{root}/huge-frame.json: entry 0: field \"frame\" must be from 0 to " },
         { "--headless --script {root}/far-x.json", 2, "{root}/far-x.json: entry 0: field \"x\" must be from 0 to 540, not 1e300" },
-        { "--screenshot {root}/none/shot.png", 2, "--screenshot: there is no folder {root}/none" },
+        { "--headless --screenshot {root}/none/shot.png", 2, "--screenshot: there is no folder {root}/none" },
         // A log file that cannot be opened is told once, and the game plays on without it.
         { "--headless --frames 2 --data-dir {root}/no-log", 0, "cannot open the log file {root}/no-log/logs/quorvane.log, going on without it: " },
     };
@@ -63,7 +63,7 @@ public sealed class CommandLineTests : IDisposable
         Environment.SetEnvironmentVariable(SdkKeys.AttributionApiKeyVariable, "not-a-key");
         try
         {
-            var run = Run("--headless --frames 1");
+            var run = Run("--headless");
 
             Assert.Equal(2, run.ExitCode);
             Assert.Equal($"quorvane: {SdkKeys.AttributionApiKeyVariable} must be empty or 32 upper-case letters or digits; it has 9 characters", Assert.Single(run.ErrorLines));
@@ -96,12 +96,17 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(option, run.Output);
     }
 
-    /// <summary>Runs the words of <paramref name="commandLine"/> (split at spaces), in a data folder of the test unless it names one.</summary>
+    /// <summary>
+    /// Runs the words of <paramref name="commandLine"/> (split at spaces), in a data folder of the test and
+    /// for one tick unless it says otherwise, so that a bad value let through fails the test instead of hanging it.
+    /// </summary>
     private ProgramRun Run(string commandLine)
     {
         var args = commandLine.Replace("{root}", _root).Split(' ').ToList();
         if (!args.Contains("--data-dir"))
             args.AddRange(["--data-dir", Path.Combine(_root, "data")]);
+        if (!args.Contains("--frames"))
+            args.AddRange(["--frames", "1"]);
         return ProgramRun.Of([.. args]);
     }
 }
