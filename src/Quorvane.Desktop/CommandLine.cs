@@ -142,7 +142,7 @@ public static partial class CommandLine
         return folder is null || Directory.Exists(folder) ? given : throw new HostException($"--screenshot: there is no folder {folder}");
     }
 
-    /// <summary>An option that takes one of <paramref name="values"/>, exactly as written.</summary>
+    /// <summary>An option that takes one of <paramref name="values"/>.</summary>
     private static Option<string> OneOf(string name, string description, string[] values, string fallback) => new(name)
     {
         Description = description,
@@ -157,16 +157,17 @@ public static partial class CommandLine
         CustomParser = r => Among(r, name, Enum.GetNames<T>()) is { } value ? Enum.Parse<T>(value) : default,
     };
 
+    /// <summary>The one of <paramref name="values"/> the option's token names, in any case; null, with the error added, for any other token.</summary>
     private static string? Among(ArgumentResult r, string name, string[] values)
     {
         var token = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
-        if (values.Contains(token))
-            return token;
-        r.AddError($"{name} must be one of {string.Join(", ", values)}, not \"{token}\"");
-        return null;
+        var value = values.FirstOrDefault(v => v.Equals(token, StringComparison.OrdinalIgnoreCase));
+        if (value is null)
+            r.AddError($"{name} must be one of {string.Join(", ", values)}, not \"{token}\"");
+        return value;
     }
 
-    [GeneratedRegex("^[A-Za-z0-9_-]{0,32}$")]
+    [GeneratedRegex(@"^[A-Za-z0-9_-]{0,32}\z")]
     private static partial Regex ChannelName();
 
     private static int Fail(string message, int exitCode = UsageError)

@@ -82,7 +82,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
         {
             try
             {
-                if (_file.Length > 0 && _file.Length + bytes.Length > _maxBytes)
+                if (_file.Position > 0 && _file.Position + bytes.Length > _maxBytes)
                     Rotate();
                 _file.Write(bytes);
                 _file.Flush();

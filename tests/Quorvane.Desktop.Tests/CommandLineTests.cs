@@ -29,7 +29,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --stage 99", 2, "--stage must be a shipped stage, 1 to " },
         { "--headless --ads-sdk 7", 2, "--ads-sdk must be one of Normal, Failing, Empty, not \"7\"" },
         { "--headless --publisher-host remote", 2, "--publisher-host must be one of local, simulated, not \"remote\"" },
-        { "--headless --channel a\nb", 2, "--channel must be at most 32 letters, digits, - or _" },
+        { "--headless --channel vivo\n", 2, "--channel must be at most 32 letters, digits, - or _" },
         { "--headless --data-dir ", 2, "--data-dir needs a path, not an empty text" },
         { "--headless --data-dir {root}/file/data", 1, "cannot create the data folder {root}/file/data: " },
         { "--headless --data-dir /proc/quorvane-data", 1, "cannot create the data folder /proc/quorvane-data: " },
