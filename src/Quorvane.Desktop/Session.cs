@@ -13,6 +13,7 @@ public sealed class Session : IDisposable
 {
     private readonly TraceFile? _trace;
     private readonly DataFolderLock _lock;
+    private readonly FileLoggerProvider? _logFile;
 
     public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight,
         Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null)
@@ -21,7 +22,7 @@ public sealed class Session : IDisposable
         var screen = new Screen(screenWidth, screenHeight);
         var pointer = options.Script is null ? livePointer(screen) : PointerScript.Load(options.Script, screen);
         CreateDataFolder(options.DataDir);
-        var logFile = FileLoggerProvider.TryOpen(Path.Combine(options.DataDir, "logs", "quorvane.log"), Console.Error);
+        var logFile = _logFile = FileLoggerProvider.TryOpen(Path.Combine(options.DataDir, "logs", "quorvane.log"), Console.Error);
         Logging = LoggerFactory.Create(b =>
         {
             b.AddSimpleConsole(c => c.SingleLine = true).AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace);
@@ -52,6 +53,7 @@ public sealed class Session : IDisposable
             _trace?.Dispose();
             _lock?.Dispose();
             Logging.Dispose();
+            _logFile?.Dispose();
             throw;
         }
     }
@@ -82,7 +84,9 @@ public sealed class Session : IDisposable
         Game.Dispose();
         Runtime.Options.Audio.Dispose();
         _lock.Dispose();
+        // The factory leaves the providers it was given open.
         Logging.Dispose();
+        _logFile?.Dispose();
     }
 
     /// <summary>A trace file to write from the start; one that cannot be opened is a clear error.</summary>

@@ -39,6 +39,7 @@ public sealed class CustomStageOrderLoadDomain
         // The order is shipped: a file that cannot be used is an error of the package.
         if (SettingsFile.Read(path, _log, LogLevel.Error) is not { } text)
             return null;
+
         int[]? order;
         try
         {
