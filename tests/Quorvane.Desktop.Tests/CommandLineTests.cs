@@ -17,6 +17,8 @@ public sealed class CommandLineTests : IDisposable
             mkfifo.WaitForExit();
         Directory.CreateDirectory(Path.Combine(_root, "no-log"));
         File.WriteAllText(Path.Combine(_root, "no-log", "logs"), "a file where the log folder goes");
+        // A folder where the lock file goes cannot be written even by root, unlike a read-only folder.
+        Directory.CreateDirectory(Path.Combine(_root, "unwritable", "quorvane.lock"));
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
@@ -33,6 +35,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --data-dir ", 2, "--data-dir needs a path, not an empty text" },
         { "--headless --data-dir {root}/file/data", 1, "cannot create the data folder {root}/file/data: " },
         { "--headless --data-dir /proc/quorvane-data", 1, "cannot create the data folder /proc/quorvane-data: " },
+        { "--headless --data-dir {root}/unwritable", 1, "cannot write in the data folder {root}/unwritable: " },
         { "--headless --trace /dev/full", 1, "cannot write the trace file /dev/full: No space left on device" },
         { "--headless --trace {root}/none/trace.jsonl", 1, "cannot write the trace file {root}/none/trace.jsonl: " },
         { "--headless --script /dev/zero", 2, "cannot read pointer script /dev/zero: empty or not a regular file" },
