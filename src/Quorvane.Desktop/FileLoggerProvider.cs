@@ -18,25 +18,31 @@ public sealed class FileLoggerProvider : ILoggerProvider
     private readonly string _path;
     private readonly long _maxBytes;
     private readonly LogLevel _minLevel;
+    private readonly TextWriter _errors;
     private readonly ConcurrentDictionary<string, FileLogger> _loggers = new();
     private readonly Lock _gate = new();
     private FileStream _file;
+    private bool _broken;
 
-    private FileLoggerProvider(string path, long maxBytes, LogLevel minLevel)
+    private FileLoggerProvider(string path, long maxBytes, LogLevel minLevel, TextWriter errors)
     {
         _path = path;
         _maxBytes = maxBytes;
         _minLevel = minLevel;
+        _errors = errors;
         _file = Open(path);
     }
 
-    /// <summary>The log file at <paramref name="path"/>; null, with one line on <paramref name="errors"/>, when it cannot be opened.</summary>
+    /// <summary>
+    /// The log file at <paramref name="path"/>; null, with one line on <paramref name="errors"/>, when it cannot
+    /// be opened. A file that later refuses an entry is told there once too, and no longer written.
+    /// </summary>
     public static FileLoggerProvider? TryOpen(string path, TextWriter errors, long maxBytes = MaxBytes, LogLevel minLevel = LogLevel.Information)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            return new FileLoggerProvider(path, maxBytes, minLevel);
+            return new FileLoggerProvider(path, maxBytes, minLevel, errors);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -73,23 +79,31 @@ public sealed class FileLoggerProvider : ILoggerProvider
         return shown.Length == entry.Length ? line.ToString() : $"{line}… ({entry.Length - MaxEntryChars} more characters)";
     }
 
-    private static FileStream Open(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+    // Unbuffered: each entry reaches the file at once, and a refused one is not left behind to fail again on closing.
+    private static FileStream Open(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     private void Write(string line)
     {
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (_gate)
         {
+            if (_broken)
+                return;
             try
             {
                 if (_file.Position > 0 && _file.Position + bytes.Length > _maxBytes)
                     Rotate();
                 _file.Write(bytes);
-                _file.Flush();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The console still has the entry; a log file that stops working must not stop the game.
+                _broken = true;
+                _errors.WriteLine($"quorvane: the log file {_path} stopped taking entries, going on without it: {e.Message}");
+            }
+            catch (ObjectDisposedException)
+            {
+                // An entry logged while the session closes.
             }
         }
     }

@@ -17,6 +17,8 @@ public sealed class CommandLineTests : IDisposable
             mkfifo.WaitForExit();
         Directory.CreateDirectory(Path.Combine(_root, "no-log"));
         File.WriteAllText(Path.Combine(_root, "no-log", "logs"), "a file where the log folder goes");
+        Directory.CreateDirectory(Path.Combine(_root, "full-log", "logs"));
+        File.CreateSymbolicLink(Path.Combine(_root, "full-log", "logs", "quorvane.log"), "/dev/full");
         // A folder where the lock file goes cannot be written even by root, unlike a read-only folder.
         Directory.CreateDirectory(Path.Combine(_root, "unwritable", "quorvane.lock"));
     }
@@ -46,6 +48,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --screenshot {root}/none/shot.png", 2, "--screenshot: there is no folder {root}/none" },
         // A log file that cannot be opened is told once, and the game plays on without it.
         { "--headless --frames 2 --data-dir {root}/no-log", 0, "cannot open the log file {root}/no-log/logs/quorvane.log, going on without it: " },
+        { "--headless --frames 2 --data-dir {root}/full-log", 0, "the log file {root}/full-log/logs/quorvane.log stopped taking entries, going on without it: No space left on device" },
     };
 
     [Theory]
