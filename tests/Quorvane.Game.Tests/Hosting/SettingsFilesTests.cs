@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Files;
 using Quorvane.Game.Ads.RemoteSettings;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
@@ -31,28 +32,38 @@ public sealed class SettingsFilesTests : IDisposable
         Directory.Delete(_root, recursive: true);
     }
 
-    public static TheoryData<string, bool> Files => new()
+    public static TheoryData<string, bool, bool> Files => new()
     {
-        { LocalChannelHost.ConfigFileName, true },
-        { RemoteSettingsService.FileName, true },
-        { CustomStageOrderLoadDomain.OrderResourceName + ".json", false },
+        { LocalChannelHost.ConfigFileName, true, true },
+        { RemoteSettingsService.FileName, true, true },
+        { CustomStageOrderLoadDomain.OrderResourceName + ".json", false, true },
+        { LocalChannelHost.ConfigFileName, true, false },
+        { RemoteSettingsService.FileName, true, false },
+        { CustomStageOrderLoadDomain.OrderResourceName + ".json", false, false },
     };
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_fifo_in_place_of_a_settings_file_is_one_log_line_and_the_game_starts(string name, bool inDataFolder)
+    public void A_fifo_or_an_oversized_file_in_place_of_a_settings_file_is_one_log_line_and_the_game_starts(string name, bool inDataFolder, bool fifo)
     {
         var path = Path.Combine(inDataFolder ? DataDir : ContentRoot, name);
         File.Delete(path);
-        using (var mkfifo = Process.Start("mkfifo", path))
+        if (fifo)
+        {
+            using var mkfifo = Process.Start("mkfifo", path);
             mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllText(path, $$"""{"padding":"{{new string(' ', SettingsFile.MaxBytes)}}"}""");
+        }
 
         using var game = new HeadlessGame(logging: _log.Factory, dataDir: DataDir, game: new GameOptions(), contentRoot: ContentRoot);
         game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 400, "the game scene");
 
         var refusal = Assert.Single(_log.Log.Entries, e => e.Message.Contains(path));
         Assert.True(refusal.Level >= LogLevel.Warning);
-        Assert.Contains("not a regular file", refusal.Message);
+        Assert.Contains(fifo ? "not a regular file" : $"more than the {SettingsFile.MaxBytes} allowed", refusal.Message);
     }
 
     [Fact]
