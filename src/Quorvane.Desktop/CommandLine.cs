@@ -1,19 +1,23 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Text.RegularExpressions;
 using Quorvane.Engine.Input;
 using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
-/// The command line. Bad input (an unknown option, an unreadable script) ends the program with one line on
-/// standard error and exit code 2.
+/// The command line. Bad input (an unknown option, a value out of range, an unreadable script, a malformed
+/// SDK key in the environment) ends the program with one line on standard error and exit code 2; a file or
+/// folder of the run that cannot be created or written, with one line and exit code 1.
 /// </summary>
-public static class CommandLine
+public static partial class CommandLine
 {
     public const int UsageError = 2;
 
@@ -25,10 +29,10 @@ public static class CommandLine
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of the settings, logs and analytics" };
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random sources, to repeat a run; without it each launch picks one and logs it" };
     private static readonly Option<string> Channel = new("--channel") { Description = "Channel the publisher host reports (e.g. common for an evaluation build)", DefaultValueFactory = _ => "" };
-    private static readonly Option<string> PublisherHost = new("--publisher-host") { Description = "local (every video ready and watched) or simulated (with the two options below)", DefaultValueFactory = _ => "local" };
+    private static readonly Option<string> PublisherHost = OneOf("--publisher-host", "local (every video ready and watched) or simulated (with the two options below)", ["local", "simulated"], "local");
     private static readonly Option<string[]> UnreadyPlacements = new("--unready-placements") { Description = "Simulated host: placements that are never ready", AllowMultipleArgumentsPerToken = true };
     private static readonly Option<string[]> FailingPlacements = new("--failing-placements") { Description = "Simulated host: placements whose videos report not watched", AllowMultipleArgumentsPerToken = true };
-    private static readonly Option<MediationMode> AdsSdk = new("--ads-sdk") { Description = "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)" };
+    private static readonly Option<MediationMode> AdsSdk = Named<MediationMode>("--ads-sdk", "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)");
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
     private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
 
@@ -61,6 +65,10 @@ public static class CommandLine
         {
             return Fail(e.Message, e.ExitCode);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(e.Message, HostException.IoFailure);
+        }
     }
 
     private static RunOptions Read(ParseResult r)
@@ -71,10 +79,10 @@ public static class CommandLine
         return new RunOptions(
             r.GetValue(Headless),
             frames,
-            r.GetValue(Screenshot),
-            r.GetValue(Script),
-            r.GetValue(Trace),
-            r.GetValue(DataDir) ?? DefaultDataDir(),
+            ScreenshotPath(r.GetValue(Screenshot)),
+            NotEmpty(Script, r.GetValue(Script)),
+            NotEmpty(Trace, r.GetValue(Trace)),
+            NotEmpty(DataDir, r.GetValue(DataDir)) ?? DefaultDataDir(),
             r.GetValue(Seed) ?? Random.Shared.Next(),
             ReadGame(r));
     }
@@ -94,32 +102,85 @@ public static class CommandLine
     {
         var unready = r.GetValue(UnreadyPlacements) ?? [];
         var failing = r.GetValue(FailingPlacements) ?? [];
-        var host = r.GetValue(PublisherHost);
-        if (host is not ("local" or "simulated"))
-            throw new HostException($"--publisher-host must be local or simulated, not {host}");
-        if (host == "local" && (unready.Length > 0 || failing.Length > 0))
+        if (r.GetValue(PublisherHost) == "local" && (unready.Length > 0 || failing.Length > 0))
             throw new HostException("--unready-placements and --failing-placements need --publisher-host simulated");
+        var channel = r.GetValue(Channel) ?? "";
+        if (!ChannelName().IsMatch(channel))
+            throw new HostException("--channel must be at most 32 letters, digits, - or _");
         var game = new GameOptions
         {
-            ChannelHost = new ChannelHostOptions { Channel = r.GetValue(Channel) ?? "", Unready = unready.ToHashSet(), Failing = failing.ToHashSet() },
+            ChannelHost = new ChannelHostOptions { Channel = channel, Unready = unready.ToHashSet(), Failing = failing.ToHashSet() },
             Mediation = new MediationOptions { Mode = r.GetValue(AdsSdk) },
+            SdkKeys = ReadSdkKeys(),
         };
         return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }
 
     private static int Play(RunOptions options) => options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
 
+    private static SdkKeys ReadSdkKeys()
+    {
+        try
+        {
+            return SdkKeys.FromEnvironment();
+        }
+        catch (ArgumentException e)
+        {
+            throw new HostException(e.Message);
+        }
+    }
+
+    private static string? NotEmpty(Option option, string? value) =>
+        value is null || value.Trim().Length > 0 ? value : throw new HostException($"{option.Name} needs a path, not an empty text");
+
+    /// <summary>The screenshot is written after the whole run: a folder that is not there is refused before it.</summary>
+    private static string? ScreenshotPath(string? path)
+    {
+        if (NotEmpty(Screenshot, path) is not { } given)
+            return null;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(given));
+        return folder is null || Directory.Exists(folder) ? given : throw new HostException($"--screenshot: there is no folder {folder}");
+    }
+
+    /// <summary>An option that takes one of <paramref name="values"/>.</summary>
+    private static Option<string> OneOf(string name, string description, string[] values, string fallback) => new(name)
+    {
+        Description = description,
+        DefaultValueFactory = _ => fallback,
+        CustomParser = r => Among(r, name, values) ?? fallback,
+    };
+
+    /// <summary>An option that takes a member of <typeparamref name="T"/> by its name; a number is not a name.</summary>
+    private static Option<T> Named<T>(string name, string description) where T : struct, Enum => new(name)
+    {
+        Description = description,
+        CustomParser = r => Among(r, name, Enum.GetNames<T>()) is { } value ? Enum.Parse<T>(value) : default,
+    };
+
+    /// <summary>The one of <paramref name="values"/> the option's token names, in any case; null, with the error added, for any other token.</summary>
+    private static string? Among(ArgumentResult r, string name, string[] values)
+    {
+        var token = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        var value = values.FirstOrDefault(v => v.Equals(token, StringComparison.OrdinalIgnoreCase));
+        if (value is null)
+            r.AddError($"{name} must be one of {string.Join(", ", values)}, not \"{token}\"");
+        return value;
+    }
+
+    [GeneratedRegex(@"^[A-Za-z0-9_-]{0,32}\z")]
+    private static partial Regex ChannelName();
+
     private static int Fail(string message, int exitCode = UsageError)
     {
-        Console.Error.WriteLine($"quorvane: {message}");
+        Console.Error.WriteLine($"quorvane: {message.ReplaceLineEndings(" ")}");
         return exitCode;
     }
 
-    /// <summary>$XDG_DATA_HOME/quorvane, else ~/.local/share/quorvane.</summary>
+    /// <summary>$XDG_DATA_HOME/quorvane (an absolute one), else ~/.local/share/quorvane.</summary>
     private static string DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
+        var root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg)
             ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
         return Path.Combine(root, "quorvane");

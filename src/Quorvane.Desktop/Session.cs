@@ -11,37 +11,52 @@ namespace Quorvane.Desktop;
 /// <summary>What both hosts share: data folder, logging, trace file, pointer source and the game runtime.</summary>
 public sealed class Session : IDisposable
 {
-    private readonly StreamWriter? _trace;
+    private readonly TraceFile? _trace;
     private readonly DataFolderLock _lock;
+    private readonly FileLoggerProvider? _logFile;
 
     public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight,
         Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataDir);
-        Logging = LoggerFactory.Create(b => b
-            .AddSimpleConsole(c => c.SingleLine = true)
-            .AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace)
-            .AddProvider(new FileLoggerProvider(Path.Combine(options.DataDir, "logs", "quorvane.log"))));
-        Logging.CreateLogger<Session>().LogInformation("seed {Seed}", options.Seed);
-        _lock = DataFolderLock.TryAcquire(options.DataDir, Logging.CreateLogger<DataFolderLock>())
-            ?? throw new HostException($"another copy of the game is running with the data folder {options.DataDir}", HostException.AlreadyRunning);
         var screen = new Screen(screenWidth, screenHeight);
         var pointer = options.Script is null ? livePointer(screen) : PointerScript.Load(options.Script, screen);
-        _trace = options.Trace is null ? null : OpenTrace(options.Trace);
-        Game = new QuorvaneGame(new EngineOptions
+        CreateDataFolder(options.DataDir);
+        var logFile = _logFile = FileLoggerProvider.TryOpen(Path.Combine(options.DataDir, "logs", "quorvane.log"), Console.Error);
+        Logging = LoggerFactory.Create(b =>
         {
-            Logging = Logging,
-            Pointer = pointer,
-            BackKey = backKey,
-            Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
-            Trace = _trace,
-            Seed = options.Seed,
-            ScreenWidth = screenWidth,
-            ScreenHeight = screenHeight,
-            DataDir = options.DataDir,
-            ContentRoot = ContentRoot,
-        }, options.Game);
+            b.AddSimpleConsole(c => c.SingleLine = true).AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace);
+            if (logFile is not null)
+                b.AddProvider(logFile);
+        });
+        Logging.CreateLogger<Session>().LogInformation("seed {Seed}", options.Seed);
+        try
+        {
+            _lock = LockDataFolder(options.DataDir, Logging);
+            _trace = options.Trace is null ? null : OpenTrace(options.Trace);
+            Game = new QuorvaneGame(new EngineOptions
+            {
+                Logging = Logging,
+                Pointer = pointer,
+                BackKey = backKey,
+                Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
+                Trace = _trace,
+                Seed = options.Seed,
+                ScreenWidth = screenWidth,
+                ScreenHeight = screenHeight,
+                DataDir = options.DataDir,
+                ContentRoot = ContentRoot,
+            }, options.Game);
+        }
+        catch
+        {
+            // A run that cannot start leaves no open file behind, nor a held data folder.
+            _trace?.Dispose();
+            _lock?.Dispose();
+            Logging.Dispose();
+            _logFile?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The packaged content, copied next to the executable.</summary>
@@ -52,27 +67,46 @@ public sealed class Session : IDisposable
     public QuorvaneGame Game { get; }
     public GameRuntime Runtime => Game.Runtime;
 
-    /// <summary>True once the requested number of ticks has run or the game asked to quit.</summary>
-    public bool Finished => Runtime.Lifetime.QuitRequested || (Options.Frames is { } n && Runtime.Tick >= n);
+    /// <summary>
+    /// True once the requested number of ticks has run or the game asked to quit. A trace file that stopped
+    /// taking lines ends the run here, with its one line and exit code 1.
+    /// </summary>
+    public bool Finished
+    {
+        get
+        {
+            _trace?.ThrowIfFailed();
+            return Runtime.Lifetime.QuitRequested || (Options.Frames is { } n && Runtime.Tick >= n);
+        }
+    }
 
     public void Dispose()
     {
         Game.Dispose();
         Runtime.Options.Audio.Dispose();
         _lock.Dispose();
+        // The factory leaves the providers it was given open.
         Logging.Dispose();
+        _logFile?.Dispose();
     }
 
     /// <summary>A trace file to write from the start; one that cannot be opened is a clear error.</summary>
-    public static StreamWriter OpenTrace(string path)
+    public static TraceFile OpenTrace(string path) => TraceFile.Open(path);
+
+    private static void CreateDataFolder(string folder)
     {
         try
         {
-            return new StreamWriter(path, append: false) { AutoFlush = true };
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostException($"cannot write trace file {path}: {e.Message}");
+            throw new HostException($"cannot create the data folder {folder}: {e.Message}", HostException.IoFailure);
         }
     }
+
+    /// <summary>A folder that cannot be locked (or written) is played without the lock, its settings in memory.</summary>
+    private static DataFolderLock LockDataFolder(string folder, ILoggerFactory logging) =>
+        DataFolderLock.TryAcquire(folder, logging.CreateLogger<DataFolderLock>())
+            ?? throw new HostException($"another copy of the game is running with the data folder {folder}", HostException.AlreadyRunning);
 }

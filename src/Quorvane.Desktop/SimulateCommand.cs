@@ -62,6 +62,7 @@ public static class SimulateCommand
         foreach (var fault in result.Faults)
             Console.Error.WriteLine(fault.Count == 1 ? $"quorvane: {fault.FirstLine}" : $"quorvane: {fault.FirstLine} ({fault.Count} times)");
         camera?.Check();
+        trace?.ThrowIfFailed();
         return result.Outcome == SimulationResult.Faulted ? 1 : 0;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
+using Quorvane.Engine.Files;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.Input;
@@ -11,9 +13,15 @@ public sealed class PointerScriptException(string message) : Exception(message);
 /// Replays pointer input: a JSON list of <c>{ "frame": n, "action": "down"|"move"|"up", "x": px, "y": px }</c>
 /// in pixels of the 540 × 960 reference window (origin top left), scaled to the actual screen. An entry
 /// takes effect on its tick and holds until the next one; of several entries on one tick the last wins.
+/// A frame is a whole number up to <see cref="MaxFrame"/>, a position lies in the reference window.
 /// </summary>
 public sealed class PointerScript : IPointerSource
 {
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>A year of ticks at 60 per second.</summary>
+    public const long MaxFrame = 60L * 60 * 60 * 24 * 365;
+
     private readonly (long Frame, bool? Held, Vector2 Position)[] _steps;
     private readonly Screen _screen;
     private int _next;
@@ -30,9 +38,9 @@ public sealed class PointerScript : IPointerSource
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = SmallFile.ReadText(path, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or DecoderFallbackException)
         {
             throw new PointerScriptException($"cannot read pointer script {path}: {e.Message}");
         }
@@ -64,13 +72,13 @@ public sealed class PointerScript : IPointerSource
                 var where = $"{source}: entry {index}";
                 if (e.ValueKind != JsonValueKind.Object)
                     throw new PointerScriptException($"{where}: expected an object");
-                var frame = Number(e, "frame", where);
-                if (frame < 0 || frame != Math.Floor(frame))
-                    throw new PointerScriptException($"{where}: field \"frame\" must be a whole number ≥ 0");
+                var frame = Number(e, "frame", where, 0, MaxFrame);
+                if (frame != Math.Floor(frame))
+                    throw new PointerScriptException($"{where}: field \"frame\" must be a whole number");
                 if (frame < previous)
                     throw new PointerScriptException($"{where}: field \"frame\" goes backwards ({frame} after {previous})");
                 var held = Action(e, where);
-                steps.Add(((long)frame, held, new Vector2((float)Number(e, "x", where), (float)Number(e, "y", where))));
+                steps.Add(((long)frame, held, new Vector2((float)Number(e, "x", where, 0, Screen.ReferenceWidth), (float)Number(e, "y", where, 0, Screen.ReferenceHeight))));
                 previous = (long)frame;
                 index++;
             }
@@ -91,10 +99,17 @@ public sealed class PointerScript : IPointerSource
         return _current;
     }
 
-    private static double Number(JsonElement e, string name, string where) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number
-            ? v.GetDouble()
-            : throw new PointerScriptException($"{where}: field \"{name}\" is missing or not a number");
+    private static double Number(JsonElement e, string name, string where, double min, double max)
+    {
+        if (!e.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number)
+            throw new PointerScriptException($"{where}: field \"{name}\" is missing or not a number");
+        // TryGetDouble refuses what overflows a double (1e400); the range check refuses the rest.
+        return v.TryGetDouble(out var number) && number >= min && number <= max
+            ? number
+            : throw new PointerScriptException($"{where}: field \"{name}\" must be from {min} to {max}, not {Shortened(v.GetRawText())}");
+    }
+
+    private static string Shortened(string text) => text.Length <= 24 ? text : text[..24] + "…";
 
     /// <summary>Down presses, up releases, move only moves (dragging while pressed).</summary>
     private static bool? Action(JsonElement e, string where)

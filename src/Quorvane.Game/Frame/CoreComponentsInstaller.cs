@@ -65,7 +65,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<BannerAdsDomain>().AsInterfaces();
         bindings.Single<RewardedAdsDomain>().AsInterfaces();
         bindings.Single<RectangleAdsDomain>().AsInterfaces();
-        bindings.FromInstance(SdkKeys.FromEnvironment());
+        bindings.FromInstance(game.SdkKeys);
         bindings.Single<AnalyticsService>();
         bindings.Single<EngineBackKey>().AsInterfaces();
         bindings.FromInstance(game.StageFiles);

@@ -1,6 +1,7 @@
 using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Hosting;
@@ -16,6 +17,9 @@ public sealed record GameOptions
     public IReadOnlyList<string> GameScenes { get; init; } = [GameScene.SceneName];
 
     public StageFiles StageFiles { get; init; } = new();
+
+    /// <summary>The SDK account settings; the desktop takes them from the environment (<see cref="SdkKeys.FromEnvironment"/>).</summary>
+    public SdkKeys SdkKeys { get; init; } = new();
 
     /// <summary>The sandbox playground instead of the stages.</summary>
     public GameOptions WithSandbox() => this with { GameScenes = [SandboxScene.SceneName] };

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Files;
 
 namespace Quorvane.Game.Progression;
 
@@ -35,16 +36,9 @@ public sealed class CustomStageOrderLoadDomain
 
     private int[]? ReadShippedOrder(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.LogError("stage order {Path} cannot be read, playing without one: {Message}", path, e.Message);
+        // The order is shipped: a file that cannot be used is an error of the package.
+        if (SettingsFile.Read(path, _log, LogLevel.Error) is not { } text)
             return null;
-        }
 
         int[]? order;
         try

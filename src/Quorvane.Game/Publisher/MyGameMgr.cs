@@ -114,7 +114,7 @@ public sealed class MyGameMgr : Component
                 return false;
             }
 
-            _log.LogInformation("获取到信息== {Text}", text);
+            _log.LogInformation("获取到信息== {Summary}", ConfigSummary.Of(text));
             config = ZdConfig.Parse(text);
         }
         catch (Exception e)

@@ -38,10 +38,39 @@ public sealed class PointerScriptTests
     [InlineData("[{\"frame\":3,\"action\":\"down\",\"x\":1,\"y\":1},{\"frame\":2,\"action\":\"up\",\"x\":1,\"y\":1}]", "entry 1: field \"frame\" goes backwards")]
     [InlineData("[{\"frame\":1.5,\"action\":\"down\",\"x\":1,\"y\":1}]", "entry 0: field \"frame\" must be a whole number")]
     [InlineData("[{\"frame\":1,", "not valid JSON")]
+    [InlineData("[{\"frame\":1e400,\"action\":\"down\",\"x\":1,\"y\":1}]", "entry 0: field \"frame\" must be from 0 to")]
+    [InlineData("[{\"frame\":1e18,\"action\":\"down\",\"x\":1,\"y\":1}]", "entry 0: field \"frame\" must be from 0 to")]
+    [InlineData("[{\"frame\":-1,\"action\":\"down\",\"x\":1,\"y\":1}]", "entry 0: field \"frame\" must be from 0 to")]
+    [InlineData("[{\"frame\":1,\"action\":\"down\",\"x\":1e300,\"y\":1}]", "entry 0: field \"x\" must be from 0 to 540, not 1e300")]
+    [InlineData("[{\"frame\":1,\"action\":\"down\",\"x\":1,\"y\":-0.5}]", "entry 0: field \"y\" must be from 0 to 960, not -0.5")]
     public void A_broken_script_is_refused_with_its_name_and_the_field(string json, string expected)
     {
         var e = Assert.Throws<PointerScriptException>(() => PointerScript.Parse(json, "bad.json", new Screen(540, 960)));
         Assert.StartsWith("bad.json: ", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_script_file_is_read_only_when_it_is_a_regular_file_within_the_cap()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-script-");
+        try
+        {
+            var tooLarge = Path.Combine(folder.FullName, "large.json");
+            File.WriteAllText(tooLarge, "[" + new string(' ', PointerScript.MaxBytes) + "]");
+            var device = Path.Combine(folder.FullName, "zero.json");
+            File.CreateSymbolicLink(device, "/dev/zero");
+
+            foreach (var (path, reason) in new[] { (tooLarge, "allowed"), (device, "not a regular file"), (Path.Combine(folder.FullName, "none.json"), "no such file") })
+            {
+                var e = Assert.Throws<PointerScriptException>(() => PointerScript.Load(path, new Screen(540, 960)));
+                Assert.StartsWith($"cannot read pointer script {path}: ", e.Message);
+                Assert.Contains(reason, e.Message);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 }

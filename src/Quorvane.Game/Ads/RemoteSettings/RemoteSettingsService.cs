@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
+using Quorvane.Engine.Files;
 using Quorvane.Engine.Timing;
 
 namespace Quorvane.Game.Ads.RemoteSettings;
@@ -76,12 +77,14 @@ public sealed class RemoteSettingsService
         var path = _options.DataThenContent(FileName).FirstOrDefault(File.Exists);
         if (path is null)
             return (NotFoundResponseCode, []);
+        if (SettingsFile.Read(path, _log) is not { } text)
+            return (UnreadableResponseCode, []);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(text);
             return (SuccessResponseCode, Values(document.RootElement));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             _log.LogWarning("remote settings {Path} unreadable: {Message}", path, e.Message);
             return (UnreadableResponseCode, []);

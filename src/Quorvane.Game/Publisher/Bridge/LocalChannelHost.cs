@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Files;
 
 namespace Quorvane.Game.Publisher.Bridge;
 
@@ -58,16 +59,10 @@ public sealed class LocalChannelHost(ChannelHostOptions options, ILogger<LocalCh
 
     public void OpenMoreGame() => log.LogInformation("more-games page requested");
 
-    public void ShockPhone() => log.LogInformation("vibration");
+    // Every drawn point vibrates: at information level this would fill the log.
+    public void ShockPhone() => log.LogDebug("vibration");
 
-    public string? GetConfigs()
-    {
-        foreach (var path in options.ConfigFiles)
-        {
-            if (File.Exists(path))
-                return File.ReadAllText(path);
-        }
-
-        return null;
-    }
+    /// <summary>The text of the first configuration file there is; null without one or when it cannot be used.</summary>
+    public string? GetConfigs() =>
+        options.ConfigFiles.FirstOrDefault(File.Exists) is { } path ? SettingsFile.Read(path, log) : null;
 }

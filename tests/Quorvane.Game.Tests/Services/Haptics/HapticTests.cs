@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Rendering;
@@ -14,6 +15,7 @@ namespace Quorvane.Game.Tests.Services.Haptics;
 public sealed class HapticTests : IDisposable
 {
     private readonly StringWriter _bridgeTrace = new();
+    private readonly RecordingLogger<LocalChannelHost> _hostLog = new();
     private readonly FakeDrawLine _line = new();
     private readonly CompositeDisposable _bag = [];
     private readonly ServiceRuntime _runtime;
@@ -21,7 +23,7 @@ public sealed class HapticTests : IDisposable
     public HapticTests()
     {
         ChannelBridge.Install(
-            new LocalChannelHost(new ChannelHostOptions(), NullLogger<LocalChannelHost>.Instance),
+            new LocalChannelHost(new ChannelHostOptions(), _hostLog),
             new Trace(_bridgeTrace, () => 0),
             NullLogger.Instance);
         _runtime = new ServiceRuntime(b =>
@@ -98,6 +100,8 @@ public sealed class HapticTests : IDisposable
 
         Assert.Equal([.. Enumerable.Repeat("ImpactMedium", 39), "ImpactHeavy"], Kinds);
         Assert.Equal(40, Vibrations);
+        // A vibration per drawn point: at information level they filled the log file.
+        Assert.Equal(Enumerable.Repeat(LogLevel.Debug, 40), _hostLog.Entries.Select(e => e.Level));
     }
 
     [Fact]
