@@ -32,11 +32,13 @@ public sealed class PlayingInputBehaviour : IInputBehaviour
             var position = GetInputWorldPos();
             if (!HasCollision(position))
                 _drawLineDomain.StartDrawing(new Vector3(position, 0f));
-            return;
+        }
+        else if (_pointer.Held)
+        {
+            _drawLineDomain.Drawing(new Vector3(GetInputWorldPos(), 0f));
         }
 
-        if (_pointer.Held)
-            _drawLineDomain.Drawing(new Vector3(GetInputWorldPos(), 0f));
+        // A tap within one tick begins and releases in the same tick.
         if (_pointer.Released)
             _drawLineDomain.FinishDrawing();
     }
