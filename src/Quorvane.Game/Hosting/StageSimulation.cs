@@ -32,10 +32,9 @@ public static class StageSimulation
     /// <summary>Plays stage <paramref name="stage"/> (from <paramref name="stageFile"/> when given) with <paramref name="stroke"/>.</summary>
     public static SimulationResult Run(int stage, string? stageFile, IReadOnlyList<Vector2> stroke, float maxSeconds, TextWriter? trace = null)
     {
-        // A given file stands for every stage index; otherwise the debug override picks the stage.
+        // The debug override plays the stage under its number; a given file stands for every stage index.
         var previousOverride = GameSettings.StageIndex;
-        if (stageFile is null)
-            GameSettings.StageIndex = stage;
+        GameSettings.StageIndex = stage;
         try
         {
             var options = new GameOptions { StageFiles = new StageFiles(stageFile) };

@@ -43,6 +43,30 @@ public sealed class StageSimulationTests : IDisposable
         Assert.Equal(2.0, undecided.Seconds, 3);
     }
 
+    [Theory]
+    [InlineData("stage103.json", 103)]
+    [InlineData("tower.json", 0)]
+    public void A_stage_file_is_played_under_the_number_its_name_stands_for_in_the_result_and_the_trace(string name, int number)
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-named-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, name);
+            File.WriteAllText(file, Puzzle);
+            using var trace = new StringWriter();
+
+            var result = StageSimulation.Run(Game.StageElements.Stages.StageFiles.NumberOf(file), file, [], maxSeconds: 0.1f, trace);
+
+            Assert.Equal(number, result.Stage);
+            var loaded = trace.ToString().Split('\n').Single(l => l.Contains("\"stage_loaded\"", StringComparison.Ordinal));
+            Assert.Contains($"\"index\":{number},\"file\":", loaded, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Verification_passes_the_puzzle_and_names_a_solution_that_no_longer_clears()
     {
