@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
@@ -14,6 +15,7 @@ internal sealed class WindowGame : IDisposable
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvane-window-");
     private readonly Process _process;
+    private readonly ConcurrentQueue<string> _errors = new();
     private readonly string _window;
 
     public WindowGame(params string[] arguments)
@@ -28,7 +30,7 @@ internal sealed class WindowGame : IDisposable
             start.ArgumentList.Add(argument);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) => _errors.Enqueue(e.Data ?? "");
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         _window = WaitFor(() => XdoTool("search", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture)).FirstOrDefault(), "the game's window");
@@ -89,20 +91,16 @@ internal sealed class WindowGame : IDisposable
         return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    // The game still writes the trace while the test reads it.
+    // The game still writes the trace while the test reads it: a line counts once its newline is there.
     private static IEnumerable<string> ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(stream);
-        var lines = new List<string>();
-        while (reader.ReadLine() is { } line)
-        {
-            if (line.EndsWith('}'))
-                lines.Add(line);
-        }
-
-        return lines;
+        var lines = reader.ReadToEnd().Split('\n');
+        return lines[..^1].Where(l => l.Length > 0);
     }
+
+    private string LastErrors => string.Join(" | ", _errors.TakeLast(5));
 
     private T WaitFor<T>(Func<T?> found, string what) where T : class
     {
@@ -112,10 +110,10 @@ internal sealed class WindowGame : IDisposable
             if (found() is { } value)
                 return value;
             if (_process.HasExited)
-                throw new InvalidOperationException($"the game ended (exit code {_process.ExitCode}) before {what}");
+                throw new InvalidOperationException($"the game ended (exit code {_process.ExitCode}) before {what}; its last log lines: {LastErrors}");
             Thread.Sleep(50);
         }
 
-        throw new TimeoutException($"no {what} after {Patience.TotalSeconds} s");
+        throw new TimeoutException($"no {what} after {Patience.TotalSeconds} s; the game's last log lines: {LastErrors}");
     }
 }
