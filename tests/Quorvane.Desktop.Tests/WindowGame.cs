@@ -33,7 +33,7 @@ internal sealed class WindowGame : IDisposable
         _process.ErrorDataReceived += (_, e) => _errors.Enqueue(e.Data ?? "");
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        _window = WaitFor(() => XdoTool("search", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture)).FirstOrDefault(), "the game's window");
+        _window = WaitFor(() => XdoTool("search", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture)).FirstOrDefault(), "window of the game");
     }
 
     private string TracePath => Path.Combine(_folder.FullName, "trace.jsonl");
@@ -46,7 +46,7 @@ internal sealed class WindowGame : IDisposable
             .ToList();
 
     public void WaitForEvent(string name, Func<JsonElement, bool>? where = null) =>
-        WaitFor(() => Events(name).Any(where ?? (_ => true)) ? name : null, $"the trace event {name}");
+        WaitFor(() => Events(name).Any(where ?? (_ => true)) ? name : null, $"trace event {name}");
 
     /// <summary>
     /// Runs xdotool commands against the game's window after raising it above any other; positions in
@@ -110,7 +110,7 @@ internal sealed class WindowGame : IDisposable
             if (found() is { } value)
                 return value;
             if (_process.HasExited)
-                throw new InvalidOperationException($"the game ended (exit code {_process.ExitCode}) before {what}; its last log lines: {LastErrors}");
+                throw new InvalidOperationException($"the game ended (exit code {_process.ExitCode}) while waiting for the {what}; its last log lines: {LastErrors}");
             Thread.Sleep(50);
         }
 
