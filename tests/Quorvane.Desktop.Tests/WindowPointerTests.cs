@@ -1,10 +1,10 @@
-using Quorvane.Engine.Raylib.Tests.Support;
+using Quorvane.Desktop.Tests.Support;
 
 namespace Quorvane.Desktop.Tests;
 
 public sealed class WindowPointerTests
 {
-    [DisplayFact]
+    [XdoToolFact]
     public void A_click_shorter_than_a_frame_starts_the_stage_and_the_next_press_draws()
     {
         using var game = new WindowGame("--stage", "1", "--frames", "3600");
