@@ -35,11 +35,12 @@ public static partial class CommandLine
     private static readonly Option<MediationMode> AdsSdk = Named<MediationMode>("--ads-sdk", "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)");
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
     private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
+    private static readonly Option<string?> StageFile = new("--stage-file") { Description = "Play this stage file every time (stage{N}.json stands for stage N)" };
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
-        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage })
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage, StageFile })
             root.Options.Add(option);
         root.SetAction(result =>
         {
@@ -87,15 +88,32 @@ public static partial class CommandLine
             ReadGame(r));
     }
 
-    /// <summary>The stage of --stage, which must be shipped; 0 without it.</summary>
+    /// <summary>The stage of --stage, which must be shipped, or the number --stage-file stands for; 0 without them.</summary>
     private static int ReadStage(ParseResult r)
     {
+        if (r.GetValue(StageFile) is { } file)
+            return r.GetValue(Stage) is null ? StageFiles.NumberOf(Readable(file)) : throw new HostException("give either --stage or --stage-file, not both");
         if (r.GetValue(Stage) is not { } stage)
             return 0;
         var shipped = ShippedStages.In(Session.ContentRoot, new StageFiles(), LoadStageIndexProvideDomain.MasStageCount).Count;
         return stage >= 1 && stage <= shipped
             ? stage
             : throw new HostException($"--stage must be a shipped stage, 1 to {shipped}, not {stage}");
+    }
+
+    private static string Readable(string stageFile)
+    {
+        if (Directory.Exists(stageFile))
+            throw new HostException($"--stage-file {stageFile} is a folder, not a stage file");
+        try
+        {
+            using var _ = File.OpenRead(stageFile);
+            return stageFile;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot read --stage-file {stageFile}: {e.Message}");
+        }
     }
 
     private static GameOptions ReadGame(ParseResult r)
@@ -112,6 +130,7 @@ public static partial class CommandLine
             ChannelHost = new ChannelHostOptions { Channel = channel, Unready = unready.ToHashSet(), Failing = failing.ToHashSet() },
             Mediation = new MediationOptions { Mode = r.GetValue(AdsSdk) },
             SdkKeys = ReadSdkKeys(),
+            StageFiles = new StageFiles(r.GetValue(StageFile)),
         };
         return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }

@@ -18,9 +18,13 @@ public static class WindowHost
     public static int Run(RunOptions options)
     {
         using var window = OpenWindow();
-        using var session = new Session(options, _ => new RaylibPointerSource(), window.Width, window.Height,
+        RaylibPointerSource? mouse = null;
+        using var session = new Session(options, _ => mouse = new RaylibPointerSource(), window.Width, window.Height,
             logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()),
             new RaylibBackKeySource());
+        using var pointer = mouse;
+        if (pointer is { SeesClicksWithinAFrame: false })
+            session.Logging.CreateLogger(nameof(WindowHost)).LogWarning("the mouse is read once a frame: a click shorter than a frame is lost");
         using var backend = new RaylibRenderBackend(session.Logging);
         var runtime = session.Runtime;
         var behind = 0.0;
@@ -35,6 +39,7 @@ public static class WindowHost
             }
 
             runtime.Render(backend);
+            pointer?.Poll();
             runtime.Options.Audio.Update();
         }
 

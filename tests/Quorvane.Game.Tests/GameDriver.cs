@@ -58,6 +58,13 @@ internal sealed class GameDriver : IDisposable
         Release();
     }
 
+    /// <summary>Down and up again within one tick, as a quick click in the window.</summary>
+    public void QuickTap(Vector2 world)
+    {
+        Game.Pointer.Tap(Game.ScreenOf(world));
+        Game.RunTicks(1);
+    }
+
     /// <summary>Taps the stage to leave WaitStart.</summary>
     public void StartStage()
     {

@@ -4,8 +4,43 @@ using static Raylib_cs.Raylib;
 
 namespace Quorvane.Engine.Raylib.Input;
 
-/// <summary>The left mouse button as the primary touch, in window pixels (origin top left).</summary>
-public sealed class RaylibPointerSource : IPointerSource
+/// <summary>
+/// The left mouse button as the primary touch, in window pixels (origin top left). The host calls
+/// <see cref="Poll"/> once after every rendered frame, when raylib has polled its input; the edges found
+/// there go to the following ticks, however many run before the next frame (none, one or several).
+/// </summary>
+public sealed class RaylibPointerSource : IPointerSource, IDisposable
 {
-    public PointerSample Sample(long tick) => new(IsMouseButtonDown(MouseButton.Left), GetMousePosition());
+    private readonly X11ButtonEvents? _x11 = X11ButtonEvents.TryOpen();
+    private readonly PointerEdges _edges = new();
+
+    /// <summary>
+    /// True when the button is read from the X server's events, so that a click shorter than a frame is
+    /// seen; raylib's state alone holds one value a frame and loses such a click.
+    /// </summary>
+    public bool SeesClicksWithinAFrame => _x11 is not null;
+
+    /// <summary>Collects the button's presses and releases of the frame raylib polled last.</summary>
+    public void Poll()
+    {
+        if (_x11 is null)
+        {
+            if (IsMouseButtonPressed(MouseButton.Left))
+                _edges.Add(true);
+            if (IsMouseButtonReleased(MouseButton.Left))
+                _edges.Add(false);
+            return;
+        }
+
+        // The X server reports presses anywhere on the screen; only those over this window are touches.
+        _x11.Read(pressed =>
+        {
+            if (!pressed || IsCursorOnScreen())
+                _edges.Add(pressed);
+        });
+    }
+
+    public PointerSample Sample(long tick) => _edges.Next(GetMousePosition());
+
+    public void Dispose() => _x11?.Dispose();
 }

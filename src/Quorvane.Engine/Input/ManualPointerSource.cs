@@ -13,5 +13,13 @@ public sealed class ManualPointerSource : IPointerSource
 
     public void Release() => _state = _state with { Held = false };
 
-    public PointerSample Sample(long tick) => _state;
+    /// <summary>Down and up again within the next tick, as a quick click in a window.</summary>
+    public void Tap(Vector2 position) => _state = new PointerSample(false, position, Tapped: true);
+
+    public PointerSample Sample(long tick)
+    {
+        var sample = _state;
+        _state = _state with { Tapped = false };
+        return sample;
+    }
 }

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Quorvane.Engine.Input;
 
-/// <summary>Raw state of the primary pointer for one tick, in window pixels (origin top left).</summary>
-public readonly record struct PointerSample(bool Held, Vector2 Position);
+/// <summary>
+/// Raw state of the primary pointer for one tick, in window pixels (origin top left). <paramref name="Tapped"/>:
+/// the pointer went down and up again since the previous tick (a tap shorter than a tick); Held is then false.
+/// </summary>
+public readonly record struct PointerSample(bool Held, Vector2 Position, bool Tapped = false);
 
 /// <summary>Where the primary pointer comes from: the mouse of a window, or a script.</summary>
 public interface IPointerSource
@@ -11,7 +14,10 @@ public interface IPointerSource
     PointerSample Sample(long tick);
 }
 
-/// <summary>The primary touch: began this tick, held, released this tick, and its position.</summary>
+/// <summary>
+/// The primary touch: began this tick, held, released this tick, and its position. A tap within one tick
+/// has Began and Released both, and Held not.
+/// </summary>
 public sealed class Pointer
 {
     public bool Began { get; private set; }
@@ -23,8 +29,8 @@ public sealed class Pointer
 
     internal void Update(PointerSample sample)
     {
-        Began = sample.Held && !Held;
-        Released = !sample.Held && Held;
+        Began = !Held && (sample.Held || sample.Tapped);
+        Released = !sample.Held && (Held || sample.Tapped);
         Held = sample.Held;
         Position = sample.Position;
     }

@@ -32,7 +32,9 @@ public sealed class UiEventSystem : Component
             _pressed = ButtonAt(pointer.Position);
             _pressed?.Press();
         }
-        else if (pointer.Released && _pressed is { } pressed)
+
+        // Not "else": a tap within one tick begins and releases in the same tick.
+        if (pointer.Released && _pressed is { } pressed)
         {
             _pressed = null;
             pressed.Release(click: ButtonAt(pointer.Position) == pressed);

@@ -25,6 +25,7 @@ public sealed class StagePresenter : Component
     [Inject] private readonly IStage _stage = null!;
     [Inject] private readonly DiContainer _diContainer = null!;
     [Inject] private readonly LoadStagePrefabService _stages = null!;
+    [Inject] private readonly StageFiles _files = null!;
     [Inject] private readonly Trace _trace = null!;
     [Inject] private readonly ILogger<StagePresenter> _log = null!;
 
@@ -40,7 +41,7 @@ public sealed class StagePresenter : Component
     {
         MyUIManager.instance?.CloseLoadingPage();
         curStagePrefab = LoadStage(_stage.LoadStageIndex);
-        _trace.Emit("stage_loaded", ("index", _stage.LoadStageIndex), ("file", _stages.SourceOf(_stage.LoadStageIndex)));
+        _trace.Emit("stage_loaded", ("index", _files.NumberPlayedAs(_stage.LoadStageIndex)), ("file", _stages.SourceOf(_stage.LoadStageIndex)));
         curStagePrefab.Template.InjectScript<UndrawableAdapter>();
         var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);
         PlacePlayer(stage);
@@ -75,8 +76,9 @@ public sealed class StagePresenter : Component
         }
         catch (StageLoadException e)
         {
-            _log.LogError("Stage {Index} cannot be played: {Problem}", stageIndex, e.Message);
-            _trace.Emit("stage_broken", ("index", stageIndex), ("problem", e.Message));
+            var number = _files.NumberPlayedAs(stageIndex);
+            _log.LogError("Stage {Index} cannot be played: {Problem}", number, e.Message);
+            _trace.Emit("stage_broken", ("index", number), ("problem", e.Message));
             MyEventCenter.RaiseShowMessage(BrokenStageText);
             return LoadStagePrefabService.StandIn(stageIndex);
         }

@@ -23,10 +23,9 @@ public static class StageSimulation
         if (attempt.Problem is { } problem)
             throw new ArgumentException(problem, nameof(attempt));
 
-        // A given file stands for every stage index; otherwise the debug override picks the stage.
+        // The debug override plays the stage under its number; a given file stands for every stage index.
         var previousOverride = GameSettings.StageIndex;
-        if (attempt.StageFile is null)
-            GameSettings.StageIndex = attempt.Stage;
+        GameSettings.StageIndex = attempt.Stage;
         try
         {
             using var game = new HeadlessGame(attempt.Trace, game: new GameOptions { StageFiles = new StageFiles(attempt.StageFile) });

@@ -3,15 +3,20 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Progression;
 
-/// <summary>Shows the stage number of the progress (the debug override in screenshot mode).</summary>
+/// <summary>
+/// Shows the stage number of the progress, or of the stage being tried (the debug override); a tried file
+/// that stands for no numbered stage shows its name.
+/// </summary>
 public sealed class StageIndexPresenter : Component
 {
     public const string Format = "关卡{0}";
 
     [Inject] private readonly IObservableStageProgress _stageProgress = null!;
+    [Inject] private readonly StageFiles _files = null!;
 
     public Text StageIndexText { get; set; } = null!;
 
@@ -25,6 +30,7 @@ public sealed class StageIndexPresenter : Component
             return;
         }
 
-        StageIndexText.Content = TextOf(GameSettings.ScreenShotMode ? GameSettings.StageIndex : _stageProgress.GetProgress());
+        StageIndexText.Content = _files.UnnumberedName
+            ?? TextOf(GameSettings.StageIndex != 0 ? GameSettings.StageIndex : _stageProgress.GetProgress());
     }
 }

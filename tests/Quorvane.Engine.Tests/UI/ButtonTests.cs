@@ -33,6 +33,20 @@ public class ButtonTests
         Assert.Equal(clicks, scene.Clicks);
     }
 
+    [Fact]
+    public void ATapWithinOneTickClicksTheButtonAndLeavesItReleased()
+    {
+        using var ui = new UiFixture();
+        var scene = new Scene(ui);
+
+        ui.Pointer.Tap(scene.Over);
+        ui.Step();
+        ui.Step();
+
+        Assert.Equal(1, scene.Clicks);
+        Assert.False(scene.Button.IsPressed);
+    }
+
     [Theory]
     [InlineData("button not interactable")]
     [InlineData("group not interactable")]

@@ -14,5 +14,13 @@ internal sealed class ScriptedPointerSource : IPointerSource
 
     public void Release(Vector2 at) => _current = new PointerSample(false, at);
 
-    public PointerSample Sample(long tick) => _current;
+    /// <summary>Down and up again within the next tick.</summary>
+    public void Tap(Vector2 at) => _current = new PointerSample(false, at, Tapped: true);
+
+    public PointerSample Sample(long tick)
+    {
+        var sample = _current;
+        _current = _current with { Tapped = false };
+        return sample;
+    }
 }

@@ -156,6 +156,21 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.Game.RunTicks(5);
     }
 
+    [Fact]
+    public void Taps_within_one_tick_start_the_stage_and_make_a_line_and_the_next_press_is_a_fresh_stroke()
+    {
+        _game.QuickTap(new Vector2(0, 3));
+        Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
+
+        _game.QuickTap(new Vector2(0, 2));
+        Assert.Single(_game.Events("stroke_started"));
+        Assert.Equal(0, Assert.Single(_game.Events("stroke_finished")).GetProperty("outline_points").GetInt32());
+
+        _game.Stroke(new Vector2(-0.6f, -1.5f), new Vector2(0.5f, -1.5f));
+        Assert.Equal(2, _game.Events("stroke_started").Count);
+        Assert.True(_game.Events("stroke_finished")[1].GetProperty("outline_points").GetInt32() > 2);
+    }
+
     private Vector2 DrawRestingLine()
     {
         _game.Stroke(new Vector2(-0.6f, -3f), new Vector2(0.4f, -3f));

@@ -58,6 +58,30 @@ public sealed class StageSimulationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("stage103.json", 103)]
+    [InlineData("tower.json", 0)]
+    public void A_stage_file_is_played_under_the_number_its_name_stands_for_in_the_result_and_the_trace(string name, int number)
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-named-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, name);
+            File.WriteAllText(file, Puzzle);
+            using var trace = new StringWriter();
+
+            var result = StageSimulation.Run(new StageAttempt(Game.StageElements.Stages.StageFiles.NumberOf(file), file, []) { MaxSeconds = 0.1f, Trace = trace });
+
+            Assert.Equal(number, result.Stage);
+            var loaded = trace.ToString().Split('\n').Single(l => l.Contains("\"stage_loaded\"", StringComparison.Ordinal));
+            Assert.Contains($"\"index\":{number},\"file\":", loaded, StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData(1.2f, -2.0f, 1.2f, 0f, "inside_collider", true)]
     [InlineData(2.2f, 0f, 2.2f, 2f, "undrawable_area", true)]
     [InlineData(0.6f, -2.0f, 2.0f, -2.0f, "blocked", false)]

@@ -14,6 +14,7 @@ using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 using R3;
 
 namespace Quorvane.Game.Tests.PlayLoop;
@@ -27,7 +28,7 @@ internal sealed class PlayLoopRig : IDisposable
     private readonly ManualPointerSource _finger = new();
     private readonly CompositeDisposable _bag = [];
 
-    public PlayLoopRig()
+    public PlayLoopRig(StageFiles? stageFiles = null)
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = _finger }, _ => { });
         ChannelBridge.Install(Host, Trace.Off, NullLogger.Instance);
@@ -45,6 +46,7 @@ internal sealed class PlayLoopRig : IDisposable
         b.FromInstance<IBackKey>(BackKey);
         b.FromInstance(Globals);
         b.FromInstance<IStage>(new StillStage());
+        b.FromInstance(stageFiles ?? new StageFiles());
         Scene = Runtime.Application.CreateChild(b);
         Runtime.World.CreateObject("EventSystem").AddComponent<UiEventSystem>().Pointer = Runtime.Pointer;
     }

@@ -3,29 +3,35 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Frame.PlayLoop;
 using Quorvane.Game.Progression;
 using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.PlayLoop;
 
 [Collection("Publisher statics")]
 public sealed class StageIndexPresenterTests : IDisposable
 {
-    private readonly PlayLoopRig _rig = new();
+    private PlayLoopRig? _rig;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _rig?.Dispose();
+
+    private PlayLoopRig Rig(StageFiles? files = null) => _rig ??= new PlayLoopRig(files);
 
     private GameObject StageIndex()
     {
-        var canvas = _rig.Build(PlayLoopCanvas.Template());
-        _rig.Ticks(1);
+        var canvas = Rig().Build(PlayLoopCanvas.Template());
+        Rig().Ticks(1);
         return canvas.SelfAndDescendants().Single(o => o.Name == "StageIndex");
     }
 
     [Theory]
-    [InlineData(false, 12, "关卡7")]
-    [InlineData(true, 12, "关卡12")]
-    public void It_shows_the_progress_or_in_screenshot_mode_the_override(bool screenshotMode, int overrideStage, string text)
+    [InlineData(false, 0, null, "关卡7")]
+    [InlineData(false, 12, null, "关卡12")]
+    [InlineData(true, 12, null, "关卡12")]
+    [InlineData(false, 103, "tries/stage103.json", "关卡103")]
+    [InlineData(false, 0, "tries/tower.json", "tower")]
+    public void It_shows_the_progress_or_the_stage_being_tried(bool screenshotMode, int overrideStage, string? stageFile, string text)
     {
-        _rig.Progress.Progress = 7;
+        Rig(new StageFiles(stageFile)).Progress.Progress = 7;
         GameSettings.ScreenShotMode = screenshotMode;
         GameSettings.StageIndex = overrideStage;
 

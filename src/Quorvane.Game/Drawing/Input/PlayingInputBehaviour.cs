@@ -39,11 +39,13 @@ public sealed class PlayingInputBehaviour : IInputBehaviour
                 _drawLineDomain.RefusePress(new Vector3(position, 0f), collider);
             else
                 _drawLineDomain.StartDrawing(new Vector3(position, 0f));
-            return;
+        }
+        else if (_pointer.Held)
+        {
+            _drawLineDomain.Drawing(new Vector3(GetInputWorldPos(), 0f));
         }
 
-        if (_pointer.Held)
-            _drawLineDomain.Drawing(new Vector3(GetInputWorldPos(), 0f));
+        // A tap within one tick begins and releases in the same tick.
         if (_pointer.Released)
             _drawLineDomain.FinishDrawing();
     }

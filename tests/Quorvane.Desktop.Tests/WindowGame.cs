@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quorvane.Desktop.Tests;
+
+/// <summary>
+/// The game in its own window on the X server, driven through xdotool as a user would and read through its
+/// trace file. The process is ended when the test is done.
+/// </summary>
+internal sealed class WindowGame : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvane-window-");
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly string _window;
+
+    public WindowGame(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Path.ChangeExtension(typeof(CommandLine).Assembly.Location, null))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in (string[])["--trace", TracePath, "--data-dir", Path.Combine(_folder.FullName, "data"), .. arguments])
+            start.ArgumentList.Add(argument);
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) => _errors.Enqueue(e.Data ?? "");
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+        _window = WaitFor(() => XdoTool("search", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture)).FirstOrDefault(), "window of the game");
+    }
+
+    private string TracePath => Path.Combine(_folder.FullName, "trace.jsonl");
+
+    /// <summary>Every trace line written so far.</summary>
+    public IReadOnlyList<JsonElement> Events(string name) =>
+        (File.Exists(TracePath) ? ReadShared(TracePath) : [])
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == name)
+            .ToList();
+
+    public void WaitForEvent(string name, Func<JsonElement, bool>? where = null) =>
+        WaitFor(() => Events(name).Any(where ?? (_ => true)) ? name : null, $"trace event {name}");
+
+    /// <summary>
+    /// Runs xdotool commands against the game's window after raising it above any other; positions in
+    /// "x,y" window pixels, e.g. Drive("mousemove", "10,20", "click", "1").
+    /// </summary>
+    public void Drive(params string[] commands)
+    {
+        var arguments = new List<string> { "windowraise", _window };
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i] == "mousemove")
+            {
+                var xy = commands[++i].Split(',');
+                arguments.AddRange(["mousemove", "--window", _window, xy[0], xy[1]]);
+            }
+            else
+            {
+                arguments.Add(commands[i]);
+            }
+        }
+
+        XdoTool([.. arguments]);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    private static string[] XdoTool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    // The game still writes the trace while the test reads it: a line counts once its newline is there.
+    private static IEnumerable<string> ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        var lines = reader.ReadToEnd().Split('\n');
+        return lines[..^1].Where(l => l.Length > 0);
+    }
+
+    private string LastErrors => string.Join(" | ", _errors.TakeLast(5));
+
+    private T WaitFor<T>(Func<T?> found, string what) where T : class
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < Patience)
+        {
+            if (found() is { } value)
+                return value;
+            if (_process.HasExited)
+                throw new InvalidOperationException($"the game ended (exit code {_process.ExitCode}) while waiting for the {what}; its last log lines: {LastErrors}");
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException($"no {what} after {Patience.TotalSeconds} s; the game's last log lines: {LastErrors}");
+    }
+}
