@@ -22,6 +22,9 @@ internal static class SpikePieces
     /// <summary>Lengths of the icicles along a row, as a share of the piece's height, repeated.</summary>
     private static readonly float[] _icicleLengths = [1f, 0.62f, 0.85f, 0.5f, 0.95f, 0.7f];
     private const float IcicleWidth = 0.3f;
+
+    /// <summary>The most icicles in a row; a wider row gets wider icicles.</summary>
+    public const int MaxIcicles = 16;
     private const float IceShelf = 0.12f;
 
     /// <summary>A rock with a spike on every side; the spikes reach the piece's size.</summary>
@@ -65,7 +68,7 @@ internal static class SpikePieces
     {
         var h = piece.Size / 2f;
         var shelf = piece.Size.Y * IceShelf;
-        var count = Math.Max(2, (int)MathF.Round(piece.Size.X / IcicleWidth));
+        var count = (int)Math.Clamp(MathF.Round(piece.Size.X / IcicleWidth), 2f, MaxIcicles);
         var width = piece.Size.X / count;
         var hanging = piece.Size.Y - shelf;
         var icicles = Enumerable.Range(0, count).Select(i =>
