@@ -84,6 +84,7 @@ public sealed class StageFileReaderTests : IDisposable
         { Good.Replace("\"rotation\": 30", "\"rotation\": 3e38"), "piece 2, field 'rotation'", "the rotation is from -360 to 360 degrees, not 3E+38", 6 },
         { Good.Replace("\"rotation\": 30", "\"rotation\": 1e39"), "piece 2, field 'rotation'", "the rotation is from -360 to 360 degrees, not Infinity", 6 },
         { Good.Replace("\"pieces\": [", "\"pieces\": [" + string.Concat(Enumerable.Repeat(Rock, 30))), "field 'pieces'", "a stage has at most 32 pieces, not 33", 4 },
+        { Good.Replace("\"pieces\": [", "\"pieces\": [" + string.Concat(Enumerable.Repeat(Wheel, 11))), "field 'pieces'", "the pieces have 101 parts, more than the 96 a stage may have", 4 },
         { Good.Replace("[[[0, 0], [1, 1]]]", "[[[0, 0], [1, 5.1]]]"), "solution 1, point 2", "[1, 5.1] is outside the view, where a stroke is drawn", 9 },
         { Good.Replace("[[[0, 0], [1, 1]]]", $"[{Points(513)}]"), "solution 1", "a stroke has from 2 to 512 points, not 513", 9 },
         { Good.Replace("[[[0, 0], [1, 1]]]", $"[{string.Join(", ", Enumerable.Repeat("[[0, 0], [1, 1]]", 17))}]"), "field 'solutions'", "a stage has at most 16 solutions, not 17", 9 },
@@ -91,6 +92,7 @@ public sealed class StageFileReaderTests : IDisposable
     };
 
     private const string Rock = """{ "kind": "Rock", "position": [1, 0], "size": [0.8, 0.7] }, """;
+    private const string Wheel = """{ "kind": "WaterWheel", "position": [1, 0], "size": [1.2, 1.2] }, """;
 
     private static string Points(int count) => $"[{string.Join(", ", Enumerable.Range(0, count).Select(i => $"[{i % 2}, 0]"))}]";
 

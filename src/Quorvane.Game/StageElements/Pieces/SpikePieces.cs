@@ -63,12 +63,15 @@ internal static class SpikePieces
 
     public static GameObject BrownIcicles(World world, Transform stage, PieceData piece) => IcicleRow(world, stage, piece, PieceMaterials.BrownIce);
 
+    /// <summary>How many icicles hang from a row <paramref name="width"/> wide: one per 0.3, from 2 to <see cref="MaxIcicles"/>.</summary>
+    public static int IcicleCount(float width) => (int)Math.Clamp(MathF.Round(width / IcicleWidth), 2f, MaxIcicles);
+
     /// <summary>A shelf of ice along the top with icicles of different lengths hanging from it.</summary>
     private static GameObject IcicleRow(World world, Transform stage, PieceData piece, Material material)
     {
         var h = piece.Size / 2f;
         var shelf = piece.Size.Y * IceShelf;
-        var count = (int)Math.Clamp(MathF.Round(piece.Size.X / IcicleWidth), 2f, MaxIcicles);
+        var count = IcicleCount(piece.Size.X);
         var width = piece.Size.X / count;
         var hanging = piece.Size.Y - shelf;
         var icicles = Enumerable.Range(0, count).Select(i =>

@@ -30,6 +30,12 @@ public static class StageLimits
     public const float MaxSize = WorldReach;
     public const float MaxRotation = 360f;
     public const int MaxPieces = 32;
+    /// <summary>
+    /// The most collider shapes of all pieces together (<see cref="Pieces.PieceCatalog.PartsOf"/>): bodies
+    /// piled on one spot cost a physics step about the square of their shapes.
+    /// </summary>
+    public const int MaxParts = 96;
+
     public const int MaxPathPoints = 32;
 
     /// <summary>The longest hint path: as long as the dots a hint path draws at most.</summary>

@@ -29,6 +29,9 @@ internal static class StageRules
                 return problem with { JsonPath = $"$.pieces[{i}].{problem.JsonPath}" };
         }
 
+        var parts = stage.Pieces.Sum(PieceCatalog.PartsOf);
+        if (parts > MaxParts)
+            return new("$.pieces", $"the pieces have {parts} parts, more than the {MaxParts} a stage may have (a spike rock has {PieceCatalog.PartsOf(new PieceData(StageComponent.SpikeRock, default))}, a water wheel {PieceCatalog.PartsOf(new PieceData(StageComponent.WaterWheel, default))}, a row of icicles one more than its icicles)");
         return stage.Solutions is { } solutions ? FindProblem(solutions) : null;
     }
 
