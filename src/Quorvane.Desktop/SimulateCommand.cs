@@ -17,7 +17,7 @@ public static class SimulateCommand
     private static readonly Option<int?> Stage = new("--stage") { Description = "Index of a shipped stage (content/Stages/stage{N}.json)" };
     private static readonly Option<string?> StageFile = new("--stage-file") { Description = "A stage file to play instead" };
     private static readonly Option<string?> Stroke = new("--stroke") { Description = "The stroke, world points \"x,y x,y …\"" };
-    private static readonly Option<int?> Solution = new("--solution") { Description = "Draw the stage's recorded solution K (from 0)" };
+    private static readonly Option<int?> Solution = new("--solution") { Description = "Draw the stage's recorded solution K (1 is the first, as the stage file's messages count)" };
     private static readonly Option<float> Step = new("--step") { Description = $"Pointer step in world units a tick ({AttemptLimits.MinStep} to {AttemptLimits.MaxStep})", DefaultValueFactory = _ => AttemptLimits.NormalStep };
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
@@ -96,8 +96,8 @@ public static class SimulateCommand
     private static IReadOnlyList<Vector2> SolutionOf(StageData data, int k)
     {
         var solutions = data.Solutions ?? [];
-        return k >= 0 && k < solutions.Count
-            ? solutions[k]
+        return k >= 1 && k <= solutions.Count
+            ? solutions[k - 1]
             : throw new HostException($"the stage has {solutions.Count} recorded solution(s); --solution {k} is not one of them");
     }
 

@@ -9,6 +9,9 @@ public sealed class HelpingLinePresenter : Component
 {
     public const float DotSpacing = 0.1f;
 
+    /// <summary>The most dots a path draws, however long it is.</summary>
+    public const int MaxDots = 1000;
+
     [Inject] private readonly DiContainer _container = null!;
 
     /// <summary>The corners of the hint path, in order.</summary>
@@ -33,34 +36,29 @@ public sealed class HelpingLinePresenter : Component
         }
     }
 
-    /// <summary>Points every <paramref name="divisionDelta"/> of path length, starting with the first corner.</summary>
+    /// <summary>
+    /// Points every <paramref name="divisionDelta"/> of path length, starting with the first corner, at most
+    /// <see cref="MaxDots"/>. Each dot is placed at its own distance along the path, so a path far from the
+    /// origin, where a small step no longer moves a float, still ends.
+    /// </summary>
     public static Vector3[] InterpolatePoints(IReadOnlyList<Vector3> points, float divisionDelta)
     {
         if (points.Count == 0)
             return [];
-        var result = new List<Vector3> { points[0] };
-        var current = points[0];
-        var remaining = divisionDelta;
-        for (var i = 1; i < points.Count; i++)
+        var lengths = Enumerable.Range(1, points.Count - 1).Select(i => Vector3.Distance(points[i - 1], points[i])).ToArray();
+        var count = (int)MathF.Min(MathF.Floor(lengths.Sum() / divisionDelta) + 1f, MaxDots);
+        var result = new Vector3[count];
+        var (segment, segmentStart) = (0, 0f);
+        for (var k = 0; k < count; k++)
         {
-            var target = points[i];
-            while (true)
-            {
-                var diff = target - current;
-                var m = diff.Length();
-                if (m <= remaining)
-                {
-                    remaining -= m;
-                    current = target;
-                    break;
-                }
-
-                current += Vector3.Normalize(diff) * remaining;
-                result.Add(current);
-                remaining = divisionDelta;
-            }
+            var along = k * divisionDelta;
+            while (segment < lengths.Length - 1 && along > segmentStart + lengths[segment])
+                segmentStart += lengths[segment++];
+            result[k] = segment == lengths.Length || lengths[segment] == 0f
+                ? points[segment]
+                : Vector3.Lerp(points[segment], points[segment + 1], MathF.Min((along - segmentStart) / lengths[segment], 1f));
         }
 
-        return [.. result];
+        return result;
     }
 }

@@ -46,7 +46,7 @@ public static class StageVerification
         if (solutions.Count == 0)
             check.Problems.Add("it has no recorded solution");
         for (var k = 0; k < solutions.Count; k++)
-            check.Solution(k, solutions[k]);
+            check.Solution(k + 1, solutions[k]);
         foreach (var stroke in HarmlessStroke.All)
             check.Harmless(stroke);
         return new StageVerdict(file, check.Problems, check.Attempts);
@@ -57,11 +57,12 @@ public static class StageVerification
         public List<string> Problems { get; } = [];
         public int Attempts { get; private set; }
 
-        public void Solution(int k, IReadOnlyList<Vector2> stroke)
+        /// <param name="number">The solution's number, 1 for the first, as the stage file's messages count.</param>
+        public void Solution(int number, IReadOnlyList<Vector2> stroke)
         {
             if (AttemptLimits.ProblemOf(stroke) is { } problem)
             {
-                Problems.Add($"solution {k} cannot be drawn: {problem}");
+                Problems.Add($"solution {number} cannot be drawn: {problem}");
                 return;
             }
 
@@ -69,7 +70,7 @@ public static class StageVerification
             {
                 var result = Play(stroke, step);
                 if (result.Outcome != SimulationResult.Cleared)
-                    Problems.Add($"solution {k} does not clear it drawn {speed} ({Show(step)} a tick): {Describe(result)}");
+                    Problems.Add($"solution {number} does not clear it drawn {speed} ({Show(step)} a tick): {Describe(result)}");
             }
         }
 

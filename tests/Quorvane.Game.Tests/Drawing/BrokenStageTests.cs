@@ -3,6 +3,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.Drawing;
 
@@ -24,17 +25,32 @@ public sealed class BrokenStageTests : IDisposable
 
     public void Dispose() => Directory.Delete(_content, recursive: true);
 
-    [Fact]
-    public void A_stage_with_a_wrong_kind_is_named_with_its_field_and_plain_ground_is_played_instead()
+    public static TheoryData<string, string> Breakages => new()
+    {
+        { "a wrong kind", "piece 4, field 'kind': the value is not a piece kind such as \"Rock\" (line 9)" },
+        { "a folder", "this is a folder, not a stage file" },
+        { "a file too large", "the stage file is larger than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_stage_is_named_with_its_place_and_plain_ground_is_played_instead(string breakage, string problemText)
     {
         var stage1 = Path.Combine(_content, "Stages", "stage1.json");
-        File.WriteAllText(stage1, File.ReadAllText(stage1).Replace("\"Rock\"", "\"Rok\""));
+        var text = File.ReadAllText(stage1);
+        switch (breakage)
+        {
+            case "a wrong kind": File.WriteAllText(stage1, text.Replace("\"Rock\"", "\"Rok\"")); break;
+            case "a folder": File.Delete(stage1); Directory.CreateDirectory(stage1); break;
+            case "a file too large": File.WriteAllText(stage1, text + new string(' ', (int)StageLimits.MaxFileBytes)); break;
+        }
+
         using var game = new GameDriver(options: new GameOptions(), contentRoot: _content);
 
         var broken = Assert.Single(game.Events("stage_broken"));
         var problem = broken.GetProperty("problem").GetString()!;
         Assert.Contains(stage1, problem);
-        Assert.Contains("field 'kind'", problem);
+        Assert.Contains(problemText, problem);
         Assert.Equal(StagePresenter.BrokenStageText, game.World.Find("Toast")!.GetComponentsInChildren<Text>().Single().Content);
         Assert.Null(game.World.Find("Rock"));
 

@@ -25,7 +25,7 @@ public sealed class StageVerificationTests
         var problems = StageVerification.Verify(stage.Path).Problems;
 
         foreach (var speed in (string[])["slow (0.02 a tick)", "normal (0.05 a tick)", "fast (0.15 a tick)"])
-            Assert.Contains(problems, p => p.StartsWith($"solution 0 does not clear it drawn {speed}: lost", StringComparison.Ordinal));
+            Assert.Contains(problems, p => p.StartsWith($"solution 1 does not clear it drawn {speed}: lost", StringComparison.Ordinal));
         Assert.DoesNotContain(problems, p => p.Contains("short stroke", StringComparison.Ordinal));
     }
 
@@ -39,7 +39,7 @@ public sealed class StageVerificationTests
         var problems = StageVerification.Verify(stage.Path).Problems;
 
         var problem = Assert.Single(problems);
-        Assert.StartsWith("solution 0 does not clear it drawn slow (0.02 a tick): stroke_unfinished", problem);
+        Assert.StartsWith("solution 1 does not clear it drawn slow (0.02 a tick): stroke_unfinished", problem);
     }
 
     [Fact]

@@ -31,6 +31,22 @@ public static class PieceCatalog
 
     public static bool IsSupported(StageComponent kind) => _builders.ContainsKey(kind);
 
+    /// <summary>
+    /// The shapes a piece's colliders are made of, which is what the physics pays for when bodies touch:
+    /// a spike rock is a rock and its spikes, a water wheel its rim and paddles, icicles a shelf and its
+    /// icicles, a seesaw its pivot and plank.
+    /// </summary>
+    public static int PartsOf(PieceData piece) => piece.Kind switch
+    {
+        StageComponent.HelpingLine => 0,
+        StageComponent.Seesaw or StageComponent.FixedSeesaw => 2,
+        StageComponent.SpikeRock => LoosePieces.RockRadii.Length + 1,
+        StageComponent.TireBlade => SpikePieces.TireBladeCount + 1,
+        StageComponent.WaterWheel => AxlePieces.WheelPaddles + 1,
+        StageComponent.Icicles or StageComponent.BrownIcicles => SpikePieces.IcicleCount(piece.Size.X) + 1,
+        _ => 1,
+    };
+
     /// <summary>Builds a piece of a supported kind under the stage's root.</summary>
     public static GameObject Build(World world, Transform stage, PieceData piece) =>
         _builders.TryGetValue(piece.Kind, out var build)

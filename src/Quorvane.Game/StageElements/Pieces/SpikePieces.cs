@@ -22,6 +22,9 @@ internal static class SpikePieces
     /// <summary>Lengths of the icicles along a row, as a share of the piece's height, repeated.</summary>
     private static readonly float[] _icicleLengths = [1f, 0.62f, 0.85f, 0.5f, 0.95f, 0.7f];
     private const float IcicleWidth = 0.3f;
+
+    /// <summary>The most icicles in a row; a wider row gets wider icicles.</summary>
+    public const int MaxIcicles = 16;
     private const float IceShelf = 0.12f;
 
     /// <summary>A rock with a spike on every side; the spikes reach the piece's size.</summary>
@@ -60,12 +63,15 @@ internal static class SpikePieces
 
     public static GameObject BrownIcicles(World world, Transform stage, PieceData piece) => IcicleRow(world, stage, piece, PieceMaterials.BrownIce);
 
+    /// <summary>How many icicles hang from a row <paramref name="width"/> wide: one per 0.3, from 2 to <see cref="MaxIcicles"/>.</summary>
+    public static int IcicleCount(float width) => (int)Math.Clamp(MathF.Round(width / IcicleWidth), 2f, MaxIcicles);
+
     /// <summary>A shelf of ice along the top with icicles of different lengths hanging from it.</summary>
     private static GameObject IcicleRow(World world, Transform stage, PieceData piece, Material material)
     {
         var h = piece.Size / 2f;
         var shelf = piece.Size.Y * IceShelf;
-        var count = Math.Max(2, (int)MathF.Round(piece.Size.X / IcicleWidth));
+        var count = IcicleCount(piece.Size.X);
         var width = piece.Size.X / count;
         var hanging = piece.Size.Y - shelf;
         var icicles = Enumerable.Range(0, count).Select(i =>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
@@ -32,12 +33,59 @@ public static partial class StageFileReader
         ["solutions"] = "a list of strokes",
     };
 
-    public static StageData Read(string path)
+    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static StageData Read(string path) => Parse(path, ReadText(path));
+
+    /// <summary>Parses a stage document; <paramref name="path"/> only names it in errors.</summary>
+    public static StageData Parse(string path, string json)
     {
-        string text;
+        var utf8 = Encoding.UTF8.GetBytes(json.StartsWith('\uFEFF') ? json[1..] : json);
+        if (JsonOutline.Read(utf8, out var outline) is { } syntax)
+            throw Refused(path, outline, syntax);
+
+        StageData? stage;
         try
         {
-            text = File.ReadAllText(path);
+            stage = JsonSerializer.Deserialize<StageData>(utf8, _options);
+        }
+        catch (JsonException e)
+        {
+            var jsonPath = (e.Path ?? "$") + (MissingField(e.Message) is { } missing ? "." + missing : "");
+            throw Refused(path, outline, new StageProblem(jsonPath, Reason(e, LastField(jsonPath))), e);
+        }
+
+        if (stage is null)
+            throw Refused(path, outline, new StageProblem("$", "the document is null, not a stage"));
+        if (StageRules.FindProblem(stage) is { } problem)
+            throw Refused(path, outline, problem);
+        return stage;
+    }
+
+    /// <summary>
+    /// The text of a stage file, read only when it is a file of at most <see cref="StageLimits.MaxFileBytes"/>.
+    /// A pipe or a device reports no length (and reading one may wait, or never end), so a file without
+    /// one is never opened.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        if (Directory.Exists(path))
+            throw new StageLoadException($"{path}: this is a folder, not a stage file");
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            throw new StageLoadException($"{path}: there is no such stage file");
+        if (file.Length == 0)
+            throw new StageLoadException($"{path}: the stage file is empty, or not a regular file");
+        if (file.Length > StageLimits.MaxFileBytes)
+            throw TooLarge(path);
+        try
+        {
+            using var stream = file.OpenRead();
+            var buffer = new byte[StageLimits.MaxFileBytes + 1];
+            var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (read > StageLimits.MaxFileBytes)
+                throw TooLarge(path);
+            return _strictUtf8.GetString(buffer, 0, read);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -47,49 +95,21 @@ public static partial class StageFileReader
         {
             throw new StageLoadException($"{path}: the stage file cannot be read: {e.Message}", e);
         }
-
-        return Parse(path, text);
-    }
-
-    /// <summary>Parses a stage document; <paramref name="path"/> only names it in errors.</summary>
-    public static StageData Parse(string path, string json)
-    {
-        StageData? stage;
-        try
+        catch (DecoderFallbackException e)
         {
-            stage = JsonSerializer.Deserialize<StageData>(json, _options);
+            throw new StageLoadException($"{path}: the stage file is not UTF-8 text", e);
         }
-        catch (JsonException e)
-        {
-            var field = FieldOf(e.Path) ?? MissingField(e.Message);
-            throw new StageLoadException($"{path}: {Place(e.Path, field)}: {Reason(e, field)}", e);
-        }
-
-        if (stage is null)
-            throw new StageLoadException($"{path}: the document is null, not a stage");
-        var problem = StageRules.FindProblem(stage);
-        if (problem is { } p)
-            throw new StageLoadException($"{path}: {Place(p.JsonPath, FieldOf(p.JsonPath))}: {p.Reason}");
-        return stage;
     }
 
-    /// <summary>"piece 2, field 'kind'" from "$.pieces[2].kind".</summary>
-    private static string Place(string? jsonPath, string? field)
-    {
-        var match = JsonPathPattern().Match(jsonPath ?? "$");
-        var parts = new List<string>();
-        if (match.Groups["piece"].Success)
-            parts.Add($"piece {match.Groups["piece"].Value}");
-        if (field is not null)
-            parts.Add($"field '{field}'");
-        return parts.Count == 0 ? "the document" : string.Join(", ", parts);
-    }
+    private static StageLoadException TooLarge(string path) =>
+        new($"{path}: the stage file is larger than {StageLimits.MaxFileBytes} bytes, the most a stage file may have");
 
-    private static string? FieldOf(string? jsonPath)
-    {
-        var match = JsonPathPattern().Match(jsonPath ?? "$");
-        return match.Groups["field"].Success ? match.Groups["field"].Value : null;
-    }
+    /// <summary>"…/stage7.json: piece 2, field 'size': the reason (line 9)".</summary>
+    private static StageLoadException Refused(string path, JsonOutline outline, StageProblem problem, Exception? inner = null) =>
+        new($"{path}: {StagePlace.Of(problem.JsonPath)}: {problem.Reason} (line {problem.Line ?? outline.LineOf(problem.JsonPath)})", inner);
+
+    /// <summary>"points" from "$.pieces[2].points[1]".</summary>
+    private static string LastField(string jsonPath) => LastFieldPattern().Match(jsonPath) is { Success: true } m ? m.Groups["field"].Value : "";
 
     private static string? MissingField(string message)
     {
@@ -98,26 +118,22 @@ public static partial class StageFileReader
     }
 
     // The serializer's own texts name its types and repeat the path; say it in the stage's terms.
-    private static string Reason(JsonException e, string? field)
+    private static string Reason(JsonException e, string field)
     {
         var message = e.Message;
-        var reason = message switch
+        return message switch
         {
             _ when message.Contains("missing required properties", StringComparison.Ordinal) => "the field is missing",
             _ when message.Contains("could not be mapped", StringComparison.Ordinal) => "there is no such field",
             _ when message.Contains("doesn't allow null", StringComparison.Ordinal) => "the value must not be null",
             _ when message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal) =>
-                $"the value is not {_expected.GetValueOrDefault(BareName(field), "of the right type")}",
-            _ => message.Split(" Path: ")[0].Split(" LineNumber: ")[0].TrimEnd(' ', '|', '.'),
+                $"the value is not {_expected.GetValueOrDefault(field, "of the right type")}",
+            _ => message.Split(" Path: ")[0].TrimEnd('.'),
         };
-        return e.LineNumber is { } line ? $"{reason} (line {line + 1})" : reason;
     }
 
-    /// <summary>"points" from "points[1]".</summary>
-    private static string BareName(string? field) => field?.Split('[')[0] ?? "";
-
-    [GeneratedRegex(@"^\$(?:\.pieces\[(?<piece>\d+)\])?(?:\.(?<field>.+))?$")]
-    private static partial Regex JsonPathPattern();
+    [GeneratedRegex(@"\.(?<field>[^.\[]+)(?:\[\d+\])*$")]
+    private static partial Regex LastFieldPattern();
 
     [GeneratedRegex(@"missing required properties including: '(?<field>[^']+)'")]
     private static partial Regex MissingFieldPattern();

@@ -1,48 +1,113 @@
+using System.Globalization;
 using System.Numerics;
 using Quorvane.Game.StageElements.Pieces;
+using static Quorvane.Game.StageElements.Stages.StageLimits;
 
 namespace Quorvane.Game.StageElements.Stages;
 
-/// <summary>What a well-formed stage document must also satisfy to be built.</summary>
+/// <summary>What a well-formed stage document must also satisfy to be built, within <see cref="StageLimits"/>.</summary>
 internal static class StageRules
 {
     public const int MinimumStrokePoints = 2;
 
-    public static (string JsonPath, string Reason)? FindProblem(StageData stage)
+    public static StageProblem? FindProblem(StageData stage)
     {
+        if (stage.Pieces.Count == 0)
+            return new("$.pieces", "a stage needs at least one piece");
+        if (stage.Pieces.Count > MaxPieces)
+            return new("$.pieces", $"a stage has at most {MaxPieces} pieces, not {stage.Pieces.Count}");
+        if (!InView(stage.Character) || stage.Character.Y < CharacterLowest)
+            return new("$.character", $"{Show(stage.Character)} is outside the view, where the character must stand: x from -{Show(ViewHalfWidth)} to {Show(ViewHalfWidth)}, y from {Show(CharacterLowest)} to {Show(ViewHalfHeight)}");
+        if (stage.Caption is { Length: > MaxCaptionLength })
+            return new("$.caption", $"a caption has at most {MaxCaptionLength} characters, not {stage.Caption.Length}");
         for (var i = 0; i < stage.Pieces.Count; i++)
         {
             // The serializer lets null through inside lists.
             if (stage.Pieces[i] is null)
-                return ($"$.pieces[{i}]", "a piece must not be null");
+                return new($"$.pieces[{i}]", "a piece must not be null");
             if (FindProblem(stage.Pieces[i]) is { } problem)
-                return ($"$.pieces[{i}].{problem.Field}", problem.Reason);
+                return problem with { JsonPath = $"$.pieces[{i}].{problem.JsonPath}" };
         }
 
-        var shortStroke = stage.Solutions?.ToList().FindIndex(s => s is not { Count: >= MinimumStrokePoints }) ?? -1;
-        return shortStroke < 0 ? null : ($"$.solutions[{shortStroke}]", $"a stroke needs at least {MinimumStrokePoints} points");
+        var parts = stage.Pieces.Sum(PieceCatalog.PartsOf);
+        if (parts > MaxParts)
+            return new("$.pieces", $"the pieces have {parts} parts, more than the {MaxParts} a stage may have (a spike rock has {PieceCatalog.PartsOf(new PieceData(StageComponent.SpikeRock, default))}, a water wheel {PieceCatalog.PartsOf(new PieceData(StageComponent.WaterWheel, default))}, a row of icicles one more than its icicles)");
+        return stage.Solutions is { } solutions ? FindProblem(solutions) : null;
     }
 
-    private static (string Field, string Reason)? FindProblem(PieceData piece)
+    /// <summary>A problem with a piece, its path relative to the piece.</summary>
+    private static StageProblem? FindProblem(PieceData piece)
     {
         var kind = piece.Kind;
         if (!PieceCatalog.IsSupported(kind))
-            return ("kind", $"{kind} pieces are not supported yet");
-        var isPath = kind == StageComponent.HelpingLine;
-        if (isPath && piece.Points is not { Count: >= MinimumStrokePoints })
-            return ("points", $"{kind} needs at least {MinimumStrokePoints} points");
-        if (!isPath && piece.Points is not null)
-            return ("points", $"{kind} takes no points");
-        if (isPath && piece.Size != Vector2.Zero)
-            return ("size", $"{kind} takes no size");
-        if (!isPath && !(piece.Size.X > 0f && piece.Size.Y > 0f))
-            return ("size", $"{kind} needs a size of positive width and height, not [{piece.Size.X}, {piece.Size.Y}]");
+            return new("kind", $"{kind} pieces are not supported yet");
+        if (!InWorld(piece.Position))
+            return new("position", OutsideWorld(Show(piece.Position)));
+        if (!(MathF.Abs(piece.Rotation) <= MaxRotation))
+            return new("rotation", $"the rotation is from -{MaxRotation} to {MaxRotation} degrees, not {Show(piece.Rotation)}");
+        if (kind == StageComponent.HelpingLine)
+        {
+            if (piece.Size != Vector2.Zero)
+                return new("size", $"{kind} takes no size");
+            if (FindPathProblem(piece) is { } problem)
+                return problem;
+        }
+        else
+        {
+            if (piece.Points is not null)
+                return new("points", $"{kind} takes no points");
+            if (!(IsSize(piece.Size.X) && IsSize(piece.Size.Y)))
+                return new("size", $"{kind} needs a width and height from {Show(MinSize)} to {Show(MaxSize)}, not {Show(piece.Size)}");
+        }
+
         if (piece.Aim is not null)
-            return ("aim", $"{kind} takes no aim");
+            return new("aim", $"{kind} takes no aim");
         if (piece.Duration is not null)
-            return ("duration", $"{kind} takes no duration");
+            return new("duration", $"{kind} takes no duration");
         if (piece.Tag is not null)
-            return ("tag", $"{kind} takes no tag");
+            return new("tag", $"{kind} takes no tag");
         return null;
     }
+
+    private static StageProblem? FindPathProblem(PieceData path)
+    {
+        if (path.Points is not { Count: >= MinimumStrokePoints and <= MaxPathPoints } points)
+            return new("points", $"{path.Kind} needs from {MinimumStrokePoints} to {MaxPathPoints} points, not {path.Points?.Count ?? 0}");
+        var corners = path.WorldPoints;
+        var outside = corners.ToList().FindIndex(p => !InWorld(p));
+        if (outside >= 0)
+            return new($"points[{outside}]", OutsideWorld($"the corner at {Show(corners[outside])} on the stage"));
+        var length = corners.Zip(corners.Skip(1), Vector2.Distance).Sum();
+        return length <= MaxPathLength ? null : new("points", $"the path is {Show(MathF.Round(length, 1))} long, more than the {Show(MaxPathLength)} a hint path may be");
+    }
+
+    private static StageProblem? FindProblem(IReadOnlyList<IReadOnlyList<Vector2>> solutions)
+    {
+        if (solutions.Count > MaxSolutions)
+            return new("$.solutions", $"a stage has at most {MaxSolutions} solutions, not {solutions.Count}");
+        for (var i = 0; i < solutions.Count; i++)
+        {
+            if (solutions[i] is not { Count: >= MinimumStrokePoints and <= MaxStrokePoints } stroke)
+                return new($"$.solutions[{i}]", $"a stroke has from {MinimumStrokePoints} to {MaxStrokePoints} points, not {solutions[i]?.Count ?? 0}");
+            var outside = stroke.ToList().FindIndex(p => !InView(p));
+            if (outside >= 0)
+                return new($"$.solutions[{i}][{outside}]", $"{Show(stroke[outside])} is outside the view, where a stroke is drawn: x from -{Show(ViewHalfWidth)} to {Show(ViewHalfWidth)}, y from -{Show(ViewHalfHeight)} to {Show(ViewHalfHeight)}");
+        }
+
+        return null;
+    }
+
+    // Written so that NaN fails every test.
+    private static bool InWorld(Vector2 p) => MathF.Abs(p.X) <= WorldReach && MathF.Abs(p.Y) <= WorldReach;
+
+    private static bool InView(Vector2 p) => MathF.Abs(p.X) <= ViewHalfWidth && MathF.Abs(p.Y) <= ViewHalfHeight;
+
+    private static bool IsSize(float length) => length is >= MinSize and <= MaxSize;
+
+    private static string OutsideWorld(string where) =>
+        $"{where} is outside the world of a stage, where x and y are from -{Show(WorldReach)} to {Show(WorldReach)}";
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Show(Vector2 point) => $"[{Show(point.X)}, {Show(point.Y)}]";
 }

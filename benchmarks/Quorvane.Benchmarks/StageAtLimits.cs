@@ -1,0 +1,34 @@
+using Quorvane.Game.Hosting;
+using Quorvane.Game.StageElements.Pieces;
+using Quorvane.Game.StageElements.Stages;
+
+namespace Quorvane.Benchmarks;
+
+/// <summary>
+/// One attempt at the heaviest stage the limits let through that was found: one piece of every kind
+/// built, all of the largest size on one spot at the edge of the world, with the harmless stroke of
+/// verify-stages.
+/// </summary>
+public static class StageAtLimits
+{
+    public static Measure.Result Run()
+    {
+        var piece = $$""", "position": [{{-StageLimits.WorldReach}}, {{StageLimits.WorldReach}}], "size": [{{StageLimits.MaxSize}}, {{StageLimits.MaxSize}}], "rotation": {{StageLimits.MaxRotation}} }""";
+        var pile = PieceCatalog.Supported.Where(k => k != StageComponent.HelpingLine).Select(k => $$"""{ "kind": "{{k}}"{{piece}}""");
+        var file = Path.Combine(Path.GetTempPath(), $"quorvane-stage-at-limits-{Environment.ProcessId}.json");
+        File.WriteAllText(file, $$"""
+            { "background": "Meadow", "character": [0, -3.6], "pieces": [
+              { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] },
+              {{string.Join(",\n", pile)}} ] }
+            """);
+        try
+        {
+            return Measure.PerCall(() => { }, () => StageSimulation.Run(new Game.Hosting.StageAttempt(0, file, [HarmlessStroke.All[0].From, HarmlessStroke.All[0].To]) { MaxSeconds = StageVerification.MaxSeconds }),
+                calls: 1, samples: 3, unit: "ms", fromSeconds: s => s * 1e3);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
