@@ -1,0 +1,43 @@
+using Quorvane.Game.Economy;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher.Bridge;
+
+namespace Quorvane.Game.Tests.Frame;
+
+/// <summary>The reward buttons of the game scene, through the screen flow and the publisher's local host.</summary>
+[Collection("Publisher statics")]
+public sealed class RewardVideoTests
+{
+    [Theory]
+    [InlineData(false, RewardVideoDomain.ShopCoinReward)]
+    [InlineData(true, 0)]
+    public void The_shop_video_pays_its_coins_only_when_watched_to_the_end(bool videoFails, int paid)
+    {
+        var failing = videoFails ? new HashSet<string> { RewardVideoDomain.GoldPlacement } : [];
+        using var game = new GameDriver(options: new GameOptions { ChannelHost = new ChannelHostOptions { Failing = failing } }.WithSandbox());
+        var banker = game.Resolve<IBanker>();
+        var before = banker.Coins;
+
+        game.Game.Invoke(game.Resolve<IQuorvaneScreen>().ShowShopGetCoinsRewardAds);
+
+        Assert.Equal(before + paid, banker.Coins);
+    }
+
+    [Fact]
+    public void The_random_skin_costs_its_price_in_coins_and_adds_one_normal_skin()
+    {
+        using var game = new GameDriver();
+        var banker = game.Resolve<IBanker>();
+        banker.AddCoins(RewardVideoDomain.RandomNormalSkinPrice);
+        var before = banker.Coins;
+        var wardrobe = game.Resolve<IWardrobe>();
+        var owned = wardrobe.Skins;
+
+        game.Game.Invoke(game.Resolve<IQuorvaneScreen>().ShowGetRandomNormalSkinRewardAds);
+
+        Assert.Equal(before - RewardVideoDomain.RandomNormalSkinPrice, banker.Coins);
+        var added = Assert.Single(wardrobe.Skins.Except(owned));
+        Assert.True(wardrobe.IsNormalSkin(added));
+    }
+}
