@@ -10,16 +10,20 @@ namespace Quorvane.Game.Tests.Frame;
 public sealed class RewardVideoTests
 {
     [Theory]
-    [InlineData(false, RewardVideoDomain.ShopCoinReward)]
-    [InlineData(true, 0)]
-    public void The_shop_video_pays_its_coins_only_when_watched_to_the_end(bool videoFails, int paid)
+    [InlineData(nameof(IQuorvaneScreen.ShowShopGetCoinsRewardAds), RewardVideoDomain.GoldPlacement, false, RewardVideoDomain.ShopCoinReward)]
+    [InlineData(nameof(IQuorvaneScreen.ShowShopGetCoinsRewardAds), RewardVideoDomain.GoldPlacement, true, 0)]
+    // The video after a clear doubles the clear reward of 100.
+    [InlineData(nameof(IQuorvaneScreen.ShowCoinRewardAds), RewardVideoDomain.LevelWinPlacement, false, 200)]
+    [InlineData(nameof(IQuorvaneScreen.ShowCoinRewardAds), RewardVideoDomain.LevelWinPlacement, true, 0)]
+    public void A_coin_video_pays_only_when_watched_to_the_end(string button, string placement, bool videoFails, int paid)
     {
-        var failing = videoFails ? new HashSet<string> { RewardVideoDomain.GoldPlacement } : [];
+        var failing = videoFails ? new HashSet<string> { placement } : [];
         using var game = new GameDriver(options: new GameOptions { ChannelHost = new ChannelHostOptions { Failing = failing } }.WithSandbox());
         var banker = game.Resolve<IBanker>();
         var before = banker.Coins;
+        var screen = game.Resolve<IQuorvaneScreen>();
 
-        game.Game.Invoke(game.Resolve<IQuorvaneScreen>().ShowShopGetCoinsRewardAds);
+        game.Game.Invoke(() => typeof(IQuorvaneScreen).GetMethod(button)!.Invoke(screen, null));
 
         Assert.Equal(before + paid, banker.Coins);
     }
