@@ -55,7 +55,7 @@ public sealed class AdViewsPresenter : Component
         var video = UiBuilding.Image(world, canvas.Transform, "Video", Rgba.FromHex("#000000cc"));
         UiBuilding.Stretch(video.GameObject);
         UiBuilding.Text(world, video.Transform, "Label", VideoLabel, 44, Rgba.White);
-        var skip = UiBuilding.Button(world, video.Transform, "Skip", SkipLabel, Rgba.FromHex("#ffffffdd"), Rgba.FromHex("#37474f"), 36);
+        var skip = UiBuilding.Button(world, video.Transform, "Skip", SkipLabel, Palette.Light, Palette.Ink, 36);
         UiBuilding.Place(skip.GameObject, UiBuilding.TopRight, new Vector2(-30, -30), new Vector2(140, 72));
         canvas.AddComponent<AdViewsPresenter>();
         return canvas;

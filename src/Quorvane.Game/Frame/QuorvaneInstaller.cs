@@ -29,6 +29,8 @@ public sealed class QuorvaneInstaller
         bindings.Single<PlayerDomain>().AsInterfaces();
         bindings.Single<ClearJudgeDomain>().AsInterfaces();
         bindings.Single<SceneAutoLoadDomain>().NonLazy();
+        bindings.Single<StageClearDomain>();
+        bindings.Single<RewardVideoDomain>();
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
         bindings.Single<GetRewardAdsSkinDomain>().AsInterfaces();

@@ -24,7 +24,7 @@ public sealed class ClearFlowTests : IDisposable
 
     // The clear panel's and home button's fade-in, with a little to spare.
     private const int FadeInTicks = 36;
-    private const int ResultDelayTicks = QuorvaneScreenDomain.ResultDelayMs * GameRuntime.TicksPerSecond / 1000;
+    private const int ResultDelayTicks = StageClearDomain.ResultDelayMs * GameRuntime.TicksPerSecond / 1000;
 
     private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 

@@ -16,9 +16,9 @@ public class GamePhaseDomain<TPhase> : IGamePhaseController<TPhase>, IGamePhaseP
 
     public TPhase Phase() => ToPhase(_phase.Value);
 
-    public Observable<int> ObservablePhaseValue() => _phase;
-
     public Observable<TPhase> ObservablePhase() => _phase.Select(ToPhase);
+
+    Observable<int> IGamePhaseSource.ObservablePhase() => _phase;
 
     public void Dispose() => _phase.Dispose();
 

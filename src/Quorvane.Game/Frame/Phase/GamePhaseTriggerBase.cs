@@ -23,7 +23,7 @@ public abstract class GamePhaseTriggerBase : Component, IGamePhaseTrigger
     public float ExitDelay { get; set; }
 
     public virtual Observable<Unit> ObservableEnter =>
-        _observableEnter ??= Delayed(_gamePhasePresenter.ObservablePhaseValue().Where(p => p == GetTargetPhase()), EnterDelay);
+        _observableEnter ??= Delayed(_gamePhasePresenter.ObservablePhase().Where(p => p == GetTargetPhase()), EnterDelay);
 
     public virtual Observable<Unit> ObservableExit => _observableExit ??= Delayed(ExitValues(), ExitDelay);
 
@@ -32,7 +32,7 @@ public abstract class GamePhaseTriggerBase : Component, IGamePhaseTrigger
 
     protected virtual int GetTargetPhase() => 0;
 
-    private Observable<int> ExitValues() => _gamePhasePresenter.ObservablePhaseValue().Where(p => p != GetTargetPhase());
+    private Observable<int> ExitValues() => _gamePhasePresenter.ObservablePhase().Where(p => p != GetTargetPhase());
 
     private Observable<Unit> Delayed(Observable<int> values, float seconds)
     {

@@ -5,8 +5,8 @@ namespace Quorvane.Game.Frame.Phase;
 /// <summary>Read side of the phase holder.</summary>
 public interface IGamePhasePresenter<TPhase> : IGamePhaseSource where TPhase : struct, Enum
 {
-    /// <summary>The current phase at once, then every change.</summary>
-    Observable<TPhase> ObservablePhase();
+    /// <summary>The current phase at once, then every change; the integer form stays on <see cref="IGamePhaseSource"/>.</summary>
+    new Observable<TPhase> ObservablePhase();
 
     TPhase Phase();
 }

@@ -6,5 +6,5 @@ namespace Quorvane.Game.Frame.Phase;
 public interface IGamePhaseSource
 {
     /// <summary>The current phase at once, then every change.</summary>
-    Observable<int> ObservablePhaseValue();
+    Observable<int> ObservablePhase();
 }

@@ -11,18 +11,16 @@ namespace Quorvane.Game.Frame.PlayLoop;
 /// <summary>The lose window: shown only in GameLose; its restart button ends the attempt.</summary>
 public sealed class GameLosePresenter : Component
 {
-    public const float FadeSeconds = 0.5f;
-
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
     [Inject] private readonly IGamePhaseController _gamePhaseController = null!;
 
-    private CanvasFadePresenter _fadePresenter = null!;
+    private PhaseVisibility _visibility = null!;
 
     public Button Restart { get; set; } = null!;
 
     protected override void Awake()
     {
-        _fadePresenter = GameObject.GetRequiredComponent<CanvasFadePresenter>();
+        _visibility = PhaseVisibility.Of(this);
         _gamePhasePresenter.ObservablePhase().Subscribe(phase =>
         {
             if (phase == QuorvaneGamePhase.GameLose)
@@ -35,11 +33,11 @@ public sealed class GameLosePresenter : Component
 
     private void Show()
     {
-        _fadePresenter.FadeIn(FadeSeconds, 0f);
+        _visibility.Show();
         MyUIManager.instance?.ShowMsgAds();
     }
 
-    private void Hide() => _fadePresenter.FadeOut(FadeSeconds, 0f);
+    private void Hide() => _visibility.Hide();
 
     private void OnRestartClicked()
     {

@@ -12,13 +12,11 @@ namespace Quorvane.Game.Frame.PlayLoop;
 /// <summary>The home button: shown while playing and after a clear; a badge tells that a special skin is affordable.</summary>
 public sealed class HomeButtonPresenter : Component
 {
-    public const float FadeSeconds = 0.5f;
-
     [Inject] private readonly IQuorvaneScreen _screen = null!;
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
     [Inject] private readonly IBanker _banker = null!;
 
-    private CanvasFadePresenter _fadePresenter = null!;
+    private PhaseVisibility _visibility = null!;
 
     public GameObject NoticeIcon { get; set; } = null!;
 
@@ -31,7 +29,7 @@ public sealed class HomeButtonPresenter : Component
 
     protected override void Awake()
     {
-        _fadePresenter = GameObject.GetRequiredComponent<CanvasFadePresenter>();
+        _visibility = PhaseVisibility.Of(this);
         _gamePhasePresenter.ObservablePhase().Subscribe(phase =>
         {
             Phase = phase;
@@ -45,14 +43,14 @@ public sealed class HomeButtonPresenter : Component
 
     private void Show()
     {
-        _fadePresenter.FadeIn(FadeSeconds, 0f);
+        _visibility.Show();
         NoticeIcon.SetActive(Phase == QuorvaneGamePhase.ShowResult && _banker.CanPurchaseSpecialSkin());
     }
 
     private void Hide()
     {
         NoticeIcon.SetActive(false);
-        _fadePresenter.FadeOut(FadeSeconds, 0f);
+        _visibility.Hide();
     }
 
     private void GoToHome()

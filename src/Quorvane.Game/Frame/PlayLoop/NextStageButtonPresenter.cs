@@ -12,12 +12,8 @@ namespace Quorvane.Game.Frame.PlayLoop;
 /// <summary>The next-stage button: shown after a clear, it pays the reward and moves on. The reload replaces it.</summary>
 public sealed class NextStageButtonPresenter : Component
 {
-    public const float FadeSeconds = 0.5f;
-
     [Inject] private readonly IQuorvaneScreen _screen = null!;
     [Inject] private readonly IBanker _banker = null!;
-
-    private CanvasFadePresenter _fadePresenter = null!;
 
     public QuorvaneGamePhaseTrigger ClearTrigger { get; set; } = null!;
 
@@ -28,12 +24,12 @@ public sealed class NextStageButtonPresenter : Component
 
     protected override void Awake()
     {
-        _fadePresenter = GameObject.GetRequiredComponent<CanvasFadePresenter>();
-        _fadePresenter.FadeOut(0f, 0f);
+        var visibility = PhaseVisibility.Of(this);
+        visibility.HideAtOnce();
         ClearTrigger.ObservableEnter.Subscribe(_ =>
         {
-            _fadePresenter.FadeIn(FadeSeconds, 0f);
-            Pulse?.Play(FadeSeconds);
+            visibility.Show();
+            Pulse?.Play(visibility.Seconds);
         }).AddTo(this);
         NextStageButton.ObservableClick.Subscribe(_ =>
         {

@@ -26,14 +26,6 @@ public static class PlayLoopCanvas
     public const string LoseHintText = "被击中了，换条线试试吧";
     public const string RestartText = "重新开始";
 
-    private static readonly Rgba _ink = Rgba.FromHex("#37474f");
-    private static readonly Rgba _paper = Rgba.FromHex("#fffdf7");
-    private static readonly Rgba _green = Rgba.FromHex("#43b05c");
-    private static readonly Rgba _orange = Rgba.FromHex("#ff9f1c");
-    private static readonly Rgba _blue = Rgba.FromHex("#3d8bfd");
-    private static readonly Rgba _red = Rgba.FromHex("#e5484d");
-    private static readonly Rgba _veil = Rgba.FromHex("#1d2a3a99");
-
     public static Template Template() => new(Name, (world, parent) =>
     {
         var canvas = UiBuilding.Canvas(world, Name, SortOrder, parent);
@@ -60,16 +52,16 @@ public static class PlayLoopCanvas
 
     private static void StageIndex(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "StageIndex", _paper.WithAlpha(0.9f), new Vector2(240, 84), 42);
+        var plate = UiBuilding.Plate(world, root, "StageIndex", Palette.Paper.WithAlpha(0.9f), new Vector2(240, 84), 42);
         UiBuilding.Place(plate.GameObject, UiBuilding.TopCenter, new Vector2(0, -66), new Vector2(240, 84));
         plate.RaycastTarget = false;
         var presenter = plate.GameObject.AddComponent<StageIndexPresenter>();
-        presenter.StageIndexText = UiBuilding.Text(world, plate.Transform, "StageIndexText", StageIndexPresenter.TextOf(1), 46, _ink);
+        presenter.StageIndexText = UiBuilding.Text(world, plate.Transform, "StageIndexText", StageIndexPresenter.TextOf(1), 46, Palette.Ink);
     }
 
     private static void Caption(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "StageCaption", _ink.WithAlpha(0.7f), new Vector2(520, 72), 36);
+        var plate = UiBuilding.Plate(world, root, "StageCaption", Palette.Ink.WithAlpha(0.7f), new Vector2(520, 72), 36);
         UiBuilding.Place(plate.GameObject, UiBuilding.TopCenter, new Vector2(0, -168), new Vector2(520, 72));
         plate.RaycastTarget = false;
         FadeGroups.Fading(plate.GameObject);
@@ -83,9 +75,9 @@ public static class PlayLoopCanvas
         var title = FadeGroups.Create(world, root, "TitleImage");
         var name = world.CreateObject("Name", title.Transform);
         UiBuilding.Place(name, UiBuilding.Center, new Vector2(0, 330), new Vector2(700, 170));
-        UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 140, _ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(6, -8);
-        UiBuilding.Text(world, name.Transform, "Face", TitleText, 140, _orange);
-        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", _blue, new Vector2(520, 92), 46);
+        UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 140, Palette.Ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(6, -8);
+        UiBuilding.Text(world, name.Transform, "Face", TitleText, 140, Palette.Orange);
+        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, new Vector2(520, 92), 46);
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 200);
         ribbon.RaycastTarget = false;
         UiBuilding.Text(world, ribbon.Transform, "Text", SubtitleText, 44, Rgba.White);
@@ -95,10 +87,10 @@ public static class PlayLoopCanvas
 
     private static void TapToStart(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "TapToStart", _ink.WithAlpha(0.75f), new Vector2(470, 110), 55);
+        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(470, 110), 55);
         UiBuilding.Place(plate.GameObject, UiBuilding.BottomCenter, new Vector2(0, 330), new Vector2(470, 110));
         plate.RaycastTarget = false;
-        var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, _orange, 60);
+        var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 60);
         icon.RectTransform.AnchoredPosition = new Vector2(-160, 0);
         UiBuilding.Text(world, plate.Transform, "Text", TapToStartText, 48, Rgba.White).RectTransform.AnchoredPosition = new Vector2(30, 0);
         FadeGroups.Fading(plate.GameObject);
@@ -107,9 +99,9 @@ public static class PlayLoopCanvas
 
     private static void HomeButton(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, "HomeButton", Icons.Home, _blue, 112);
+        var button = UiBuilding.IconButton(world, root, "HomeButton", Icons.Home, Palette.Blue, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
-        var badge = UiBuilding.Plate(world, button.TargetGraphic!.Transform, "NoticeIcon", _red, new Vector2(36), 18);
+        var badge = UiBuilding.Plate(world, button.TargetGraphic!.Transform, "NoticeIcon", Palette.Red, new Vector2(36), 18);
         badge.RectTransform.AnchoredPosition = new Vector2(42, 42);
         badge.RaycastTarget = false;
         FadeGroups.Fading(button.GameObject);
@@ -118,7 +110,7 @@ public static class PlayLoopCanvas
 
     private static void RetryButton(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, "RetryButton", Icons.Retry, _orange, 112);
+        var button = UiBuilding.IconButton(world, root, "RetryButton", Icons.Retry, Palette.Orange, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
         FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<RetryButtonPresenter>().PlayingTrigger = Trigger(button.GameObject, QuorvaneGamePhase.Playing);
@@ -127,11 +119,11 @@ public static class PlayLoopCanvas
     private static void ClearPanel(World world, Transform root)
     {
         var panel = FadeGroups.Create(world, root, "NextStage");
-        var ribbon = UiBuilding.Plate(world, panel.Transform, "Ribbon", _orange, new Vector2(460, 130), 65);
+        var ribbon = UiBuilding.Plate(world, panel.Transform, "Ribbon", Palette.Orange, new Vector2(460, 130), 65);
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 300);
         ribbon.RaycastTarget = false;
         UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
-        var button = LabelButton(world, panel.Transform, "NextStageButton", _green, new Vector2(420, 136), Icons.Next, NextStageText);
+        var button = LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
         presenter.ClearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
@@ -142,7 +134,7 @@ public static class PlayLoopCanvas
     private static void ResultWindow(World world, Transform root)
     {
         var window = FadeGroups.Create(world, root, "ResultWindow");
-        UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", _veil).GameObject);
+        UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", Palette.Veil).GameObject);
         UiBuilding.Text(world, window.Transform, "Text", RetryingText, 72, Rgba.White);
         window.AddComponent<ResultWindowPresenter>().GameOverTrigger = Trigger(window, QuorvaneGamePhase.GameOver);
     }
@@ -150,16 +142,16 @@ public static class PlayLoopCanvas
     private static void LoseWindow(World world, Transform root)
     {
         var window = FadeGroups.Create(world, root, "GameLoseWindow");
-        UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", _veil).GameObject);
-        var card = UiBuilding.Plate(world, window.Transform, "Card", _paper, new Vector2(600, 520), 48);
+        UiBuilding.Stretch(UiBuilding.Image(world, window.Transform, "Veil", Palette.Veil).GameObject);
+        var card = UiBuilding.Plate(world, window.Transform, "Card", Palette.Paper, new Vector2(600, 520), 48);
         card.RectTransform.AnchoredPosition = new Vector2(0, 40);
-        var ribbon = UiBuilding.Plate(world, card.Transform, "Ribbon", _red, new Vector2(420, 116), 58);
+        var ribbon = UiBuilding.Plate(world, card.Transform, "Ribbon", Palette.Red, new Vector2(420, 116), 58);
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 260);
         UiBuilding.Text(world, ribbon.Transform, "Text", LoseTitleText, 64, Rgba.White);
         var hint = world.CreateObject("Hint", card.Transform);
         UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 60), new Vector2(560, 80));
-        UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, _ink);
-        var restart = LabelButton(world, card.Transform, "Restart", _green, new Vector2(400, 126), Icons.Retry, RestartText);
+        UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, Palette.Ink);
+        var restart = LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
         restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -120);
         window.AddComponent<GameLosePresenter>().Restart = restart;
     }

@@ -11,6 +11,7 @@ namespace Quorvane.Game.Frame.PlayLoop;
 /// <summary>The stage's help caption: shown while the player is about to draw, gone once the stage moves.</summary>
 public sealed class StageCaptionPresenter : Component
 {
+    // Quicker than the buttons: the caption goes as the player starts to draw.
     public const float FadeSeconds = 0.3f;
 
     [Inject] private readonly IStage _stage = null!;
@@ -20,13 +21,12 @@ public sealed class StageCaptionPresenter : Component
 
     protected override void Start()
     {
-        var fade = GameObject.GetRequiredComponent<CanvasFadePresenter>();
+        var visibility = PhaseVisibility.Of(this, FadeSeconds);
         var caption = World.FindComponents<StagePresenter>().FirstOrDefault()?.curStagePrefab?.Data.Caption;
         if (string.IsNullOrEmpty(caption) || GameSettings.HidePlayingUI)
             return;
         CaptionText.Content = caption;
-        PlayingTrigger.ObservableEnter.Where(_ => !_stage.SimulationStarted).Subscribe(_ => fade.FadeIn(FadeSeconds, 0f)).AddTo(this);
-        PlayingTrigger.ObservableExit.Subscribe(_ => fade.FadeOut(FadeSeconds, 0f)).AddTo(this);
-        _stage.ObservableStartSimulation.Subscribe(_ => fade.FadeOut(FadeSeconds, 0f)).AddTo(this);
+        visibility.Follow(PlayingTrigger.ObservableEnter.Where(_ => !_stage.SimulationStarted), PlayingTrigger.ObservableExit, this);
+        _stage.ObservableStartSimulation.Subscribe(_ => visibility.Hide()).AddTo(this);
     }
 }

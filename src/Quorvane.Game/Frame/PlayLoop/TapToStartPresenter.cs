@@ -11,8 +11,6 @@ public sealed class TapToStartPresenter : Component
 
     protected override void Awake()
     {
-        var fade = GameObject.GetRequiredComponent<CanvasFadePresenter>();
-        WaitStartTrigger.ObservableEnter.Subscribe(_ => fade.FadeIn(0f, 0f)).AddTo(this);
-        WaitStartTrigger.ObservableExit.Subscribe(_ => fade.FadeOut(0f, 0f)).AddTo(this);
+        PhaseVisibility.Of(this, seconds: 0f).Follow(WaitStartTrigger.ObservableEnter, WaitStartTrigger.ObservableExit, this);
     }
 }

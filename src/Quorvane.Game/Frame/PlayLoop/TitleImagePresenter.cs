@@ -14,13 +14,13 @@ public sealed class TitleImagePresenter : Component
 
     protected override void Awake()
     {
-        var fade = GameObject.GetRequiredComponent<CanvasFadePresenter>();
-        fade.FadeOut(0f, 0f);
+        var visibility = PhaseVisibility.Of(this, seconds: 0f);
+        visibility.HideAtOnce();
         WaitStartPhaseTrigger.ObservableEnter.Where(_ => _globalValueDomain.DisplayTitle).Subscribe(_ =>
         {
-            fade.FadeIn(0f, 0f);
+            visibility.Show();
             _globalValueDomain.DisplayTitle = false;
         }).AddTo(this);
-        WaitStartPhaseTrigger.ObservableExit.Subscribe(_ => fade.FadeOut(0f, 0f)).AddTo(this);
+        WaitStartPhaseTrigger.ObservableExit.Subscribe(_ => visibility.Hide()).AddTo(this);
     }
 }

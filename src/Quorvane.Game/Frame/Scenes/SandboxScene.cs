@@ -50,7 +50,7 @@ public sealed class SandboxScene : IScene
     private static Template Ui() => new("SandboxUi", (world, parent) =>
     {
         var canvas = UiBuilding.Canvas(world, "SandboxUi", 0, parent);
-        var reset = UiBuilding.Button(world, canvas.Transform, "ResetButton", ResetLabel, Rgba.FromHex("#ffffffdd"), Rgba.FromHex("#37474f"), 40);
+        var reset = UiBuilding.Button(world, canvas.Transform, "ResetButton", ResetLabel, Palette.Light, Palette.Ink, 40);
         UiBuilding.Place(reset.GameObject, UiBuilding.TopRight, new Vector2(-24, -24), new Vector2(150, 80));
         reset.GameObject.AddComponent<HapTicButtonPresenter>();
         return canvas;

@@ -23,7 +23,7 @@ public sealed class StartupScene : IScene
     /// <summary>Draw order of the cover: above every other canvas.</summary>
     public const int CoverSortOrder = 1000;
 
-    public static readonly Rgba CoverColor = Rgba.FromHex("#1d2a3a");
+    public static readonly Rgba CoverColor = Palette.Night;
 
     public string Name => SceneName;
 

@@ -33,14 +33,6 @@ public static class PublisherUi
         [MyButton.eButtonType.Feeback] = "意见反馈",
     };
 
-    private static readonly Rgba _ink = Rgba.FromHex("#37474f");
-    private static readonly Rgba _paper = Rgba.FromHex("#fffdf7");
-    private static readonly Rgba _green = Rgba.FromHex("#43b05c");
-    private static readonly Rgba _red = Rgba.FromHex("#e5484d");
-    private static readonly Rgba _blue = Rgba.FromHex("#3d8bfd");
-    private static readonly Rgba _veil = Rgba.FromHex("#1d2a3a99");
-    private static readonly Rgba _night = Rgba.FromHex("#1d2a3a");
-
     /// <summary>The publisher canvas of the start-up scene; it survives every scene load.</summary>
     public static Template Canvas() => new(CanvasName, (world, parent) =>
     {
@@ -74,7 +66,7 @@ public static class PublisherUi
         var x = -270f;
         foreach (var (type, label) in LinkLabels)
         {
-            var button = UiBuilding.Button(world, row.Transform, $"{type}Button", label, _paper.WithAlpha(0.85f), _ink, 30);
+            var button = UiBuilding.Button(world, row.Transform, $"{type}Button", label, Palette.Paper.WithAlpha(0.85f), Palette.Ink, 30);
             UiBuilding.Place(button.GameObject, UiBuilding.Center, new Vector2(x, 0), new Vector2(170, 60));
             var link = button.GameObject.AddComponent<MyButton>();
             link.type = type;
@@ -87,7 +79,7 @@ public static class PublisherUi
 
     private static GameObject Banner(World world, Transform root)
     {
-        var frame = UiBuilding.Image(world, root, "BannerFrame", _night.WithAlpha(0.35f));
+        var frame = UiBuilding.Image(world, root, "BannerFrame", Palette.Night.WithAlpha(0.35f));
         UiBuilding.Place(frame.GameObject, UiBuilding.BottomCenter, Vector2.Zero, new Vector2(750, 110));
         frame.RaycastTarget = false;
         return frame.GameObject;
@@ -95,14 +87,14 @@ public static class PublisherUi
 
     private static RectTransform MessageAdFrame(World world, Transform root)
     {
-        var frame = UiBuilding.Plate(world, root, "MsgAds", _paper.WithAlpha(0.3f), new Vector2(660, 370), 28);
+        var frame = UiBuilding.Plate(world, root, "MsgAds", Palette.Paper.WithAlpha(0.3f), new Vector2(660, 370), 28);
         UiBuilding.Place(frame.GameObject, UiBuilding.BottomCenter, new Vector2(0, 40), new Vector2(660, 370));
         return frame.RectTransform;
     }
 
     private static void PushHotItem(World world, Transform root)
     {
-        var item = UiBuilding.Plate(world, root, "PushItem", _red, new Vector2(120, 120), 30);
+        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, new Vector2(120, 120), 30);
         UiBuilding.Place(item.GameObject, new Vector2(0, 0.5f), new Vector2(24, 60), new Vector2(120, 120));
         UiBuilding.Text(world, item.Transform, "Text", PushItemText, 34, Rgba.White);
         var presenter = root.GameObject.AddComponent<ZdPushHotItem>();
@@ -111,7 +103,7 @@ public static class PublisherUi
 
     private static void Toast(World world, Transform root)
     {
-        var toast = UiBuilding.Plate(world, root, "Toast", _night.WithAlpha(0.85f), new Vector2(520, 100), 50);
+        var toast = UiBuilding.Plate(world, root, "Toast", Palette.Night.WithAlpha(0.85f), new Vector2(520, 100), 50);
         toast.RectTransform.AnchoredPosition = new Vector2(0, -40);
         toast.RaycastTarget = false;
         var view = root.GameObject.AddComponent<MessageView>();
@@ -124,10 +116,10 @@ public static class PublisherUi
         var (panel, card) = Dialog(world, root, "ExitView", new Vector2(600, 420));
         var question = world.CreateObject("Question", card.Transform);
         UiBuilding.Place(question, UiBuilding.Center, new Vector2(0, 70), new Vector2(540, 100));
-        UiBuilding.Text(world, question.Transform, "Text", ExitQuestionText, 46, _ink);
+        UiBuilding.Text(world, question.Transform, "Text", ExitQuestionText, 46, Palette.Ink);
         var view = panel.AddComponent<ExitView>();
-        view.Ensure = DialogButton(world, card.Transform, "Ensure", _red, ExitText, new Vector2(-135, -100));
-        view.Cancel = DialogButton(world, card.Transform, "Cancel", _green, StayText, new Vector2(135, -100));
+        view.Ensure = DialogButton(world, card.Transform, "Ensure", Palette.Red, ExitText, new Vector2(-135, -100));
+        view.Cancel = DialogButton(world, card.Transform, "Cancel", Palette.Green, StayText, new Vector2(135, -100));
         view.Cancel2 = CloseButton(world, card.Transform, new Vector2(600, 420));
         panel.SetActive(false);
         return panel;
@@ -136,12 +128,12 @@ public static class PublisherUi
     private static GameObject FeedbackPanel(World world, Transform root)
     {
         var (panel, card) = Dialog(world, root, "FeebackView", new Vector2(620, 480));
-        var ribbon = UiBuilding.Plate(world, card.Transform, "Ribbon", _blue, new Vector2(380, 104), 52);
+        var ribbon = UiBuilding.Plate(world, card.Transform, "Ribbon", Palette.Blue, new Vector2(380, 104), 52);
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 240);
         UiBuilding.Text(world, ribbon.Transform, "Text", FeedbackTitleText, 52, Rgba.White);
         var body = world.CreateObject("Body", card.Transform);
         UiBuilding.Place(body, UiBuilding.Center, new Vector2(0, -20), new Vector2(580, 240));
-        UiBuilding.Text(world, body.Transform, "Text", FeedbackBodyText, 36, _ink);
+        UiBuilding.Text(world, body.Transform, "Text", FeedbackBodyText, 36, Palette.Ink);
         panel.AddComponent<FeebackView>().CloseButton = CloseButton(world, card.Transform, new Vector2(620, 480));
         panel.SetActive(false);
         return panel;
@@ -149,14 +141,14 @@ public static class PublisherUi
 
     private static GameObject Loading(World world, Transform root)
     {
-        var page = UiBuilding.Image(world, root, "LoadingPage", _night);
+        var page = UiBuilding.Image(world, root, "LoadingPage", Palette.Night);
         UiBuilding.Stretch(page.GameObject);
         var title = world.CreateObject("Title", page.Transform);
         UiBuilding.Place(title, UiBuilding.Center, new Vector2(0, 200), new Vector2(700, 170));
-        UiBuilding.Text(world, title.Transform, "Text", "Quorvane", 130, Rgba.FromHex("#ff9f1c"));
+        UiBuilding.Text(world, title.Transform, "Text", "Quorvane", 130, Palette.Orange);
         var track = UiBuilding.Plate(world, page.Transform, "ProgressBar", Rgba.White.WithAlpha(0.18f), new Vector2(520, 36), 18);
         track.RectTransform.AnchoredPosition = new Vector2(0, -260);
-        var fill = UiBuilding.Image(world, track.Transform, "Fill", _green, Plates.Rounded(520, 36, 18));
+        var fill = UiBuilding.Image(world, track.Transform, "Fill", Palette.Green, Plates.Rounded(520, 36, 18));
         var bar = track.GameObject.AddComponent<ProgressBar>();
         bar.Fill = fill.RectTransform;
         bar.Value = 0f;
@@ -175,9 +167,9 @@ public static class PublisherUi
     /// <summary>A veil over the screen with a card in its centre; the veil catches the touches behind it.</summary>
     private static (GameObject Panel, Image Card) Dialog(World world, Transform root, string name, Vector2 size)
     {
-        var veil = UiBuilding.Image(world, root, name, _veil);
+        var veil = UiBuilding.Image(world, root, name, Palette.Veil);
         UiBuilding.Stretch(veil.GameObject);
-        var card = UiBuilding.Plate(world, veil.Transform, "Card", _paper, size, 44);
+        var card = UiBuilding.Plate(world, veil.Transform, "Card", Palette.Paper, size, 44);
         return (veil.GameObject, card);
     }
 
@@ -191,7 +183,7 @@ public static class PublisherUi
 
     private static Button CloseButton(World world, Transform card, Vector2 cardSize)
     {
-        var button = UiBuilding.IconButton(world, card, "Cancel2", Icons.Close, _red, 76);
+        var button = UiBuilding.IconButton(world, card, "Cancel2", Icons.Close, Palette.Red, 76);
         button.GetComponent<RectTransform>()!.AnchoredPosition = cardSize / 2f - new Vector2(18, 18);
         return button;
     }

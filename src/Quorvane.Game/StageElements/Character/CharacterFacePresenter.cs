@@ -16,9 +16,9 @@ public sealed class CharacterFacePresenter : Component
 
     private GameObject? _sadEye;
     private GameObject? _eye;
-    private GameObject? _happyMouth;
-    private GameObject? _cryingMouth;
-    private GameObject? _normalMouth;
+    private GameObject? _mouse1;
+    private GameObject? _mouse2;
+    private GameObject? _mouse3;
     private float? _blinkStart;
 
     protected override void Awake()
@@ -30,24 +30,24 @@ public sealed class CharacterFacePresenter : Component
             {
                 case CharacterParts.SadEye: _sadEye = go; break;
                 case CharacterParts.Eye: _eye = go; break;
-                case CharacterParts.HappyMouth: _happyMouth = go; break;
-                case CharacterParts.CryingMouth: _cryingMouth = go; break;
-                case CharacterParts.NormalMouth: _normalMouth = go; break;
+                case CharacterParts.HappyMouth: _mouse1 = go; break;
+                case CharacterParts.CryingMouth: _mouse2 = go; break;
+                case CharacterParts.NormalMouth: _mouse3 = go; break;
             }
         }
 
-        Show(_eye, _normalMouth);
+        Show(_eye, _mouse3);
     }
 
-    public void HideAll()
+    public void InActiveAll()
     {
-        foreach (var part in new[] { _sadEye, _eye, _happyMouth, _cryingMouth, _normalMouth })
+        foreach (var part in new[] { _sadEye, _eye, _mouse1, _mouse2, _mouse3 })
             part?.SetActive(false);
     }
 
-    public void ClearFace() => Show(_eye, _happyMouth);
+    public void ClearFace() => Show(_eye, _mouse1);
 
-    public void CryingFace() => Show(_sadEye, _cryingMouth);
+    public void CryingFace() => Show(_sadEye, _mouse2);
 
     public void CharredFace()
     {
@@ -72,7 +72,7 @@ public sealed class CharacterFacePresenter : Component
 
     private void Show(params GameObject?[] parts)
     {
-        HideAll();
+        InActiveAll();
         foreach (var part in parts)
             part?.SetActive(true);
     }

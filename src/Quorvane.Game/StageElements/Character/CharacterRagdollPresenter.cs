@@ -22,9 +22,7 @@ public sealed class CharacterRagdollPresenter : Component
 
     protected override void Awake()
     {
-        _animator = GetComponent<CharacterAnimator>();
-        _rigidbodies = GameObject.GetComponentsInChildren<RagdollBone>().ToArray();
-        _spineRigidBody = _rigidbodies.FirstOrDefault(b => b.GameObject.Name == CharacterParts.Spine);
+        SearchComponents();
         DisableRagdoll();
     }
 
@@ -61,6 +59,14 @@ public sealed class CharacterRagdollPresenter : Component
     }
 
     protected override void OnDestroy() => _world?.Dispose();
+
+    /// <summary>Finds the animator on this object and the bones under it, the spine among them.</summary>
+    private void SearchComponents()
+    {
+        _animator = GetComponent<CharacterAnimator>();
+        _rigidbodies = GameObject.GetComponentsInChildren<RagdollBone>().ToArray();
+        _spineRigidBody = _rigidbodies.FirstOrDefault(b => b.GameObject.Name == CharacterParts.Spine);
+    }
 
     private void SetLimp(bool limp)
     {

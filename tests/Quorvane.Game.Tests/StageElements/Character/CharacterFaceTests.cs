@@ -21,7 +21,7 @@ public sealed class CharacterFaceTests
             case "clear": stage.Face.ClearFace(); break;
             case "crying": stage.Face.CryingFace(); break;
             case "charred": stage.Face.CharredFace(); break;
-            case "hidden": stage.Face.HideAll(); break;
+            case "hidden": stage.Face.InActiveAll(); break;
         }
 
         var shown = _faceParts.Where(name => stage.Part(name).ActiveSelf);
