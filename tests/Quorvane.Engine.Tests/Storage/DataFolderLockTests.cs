@@ -12,19 +12,20 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_held_folder_refuses_a_second_lock_with_a_clear_error_until_released()
     {
-        var log = new RecordingLogger<DataFolderLock>();
+        using var logs = new LogRecorder();
+        var log = logs.Logger<DataFolderLock>();
         var first = DataFolderLock.TryAcquire(_folder.Root, log);
         Assert.NotNull(first);
 
         Assert.Null(DataFolderLock.TryAcquire(_folder.Root, log));
-        var error = Assert.Single(log.Errors);
+        var error = Assert.Single(logs.Errors);
         Assert.Contains(_folder.Root, error);
         Assert.Contains("another running copy", error);
 
         first.Dispose();
         using var second = DataFolderLock.TryAcquire(_folder.Root, log);
         Assert.NotNull(second);
-        Assert.Single(log.Errors);
+        Assert.Single(logs.Errors);
     }
 
     [Theory]
