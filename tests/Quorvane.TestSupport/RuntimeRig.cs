@@ -41,7 +41,7 @@ public abstract class RuntimeRig : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        Release();
+        Teardown();
         var unexpected = TakeFaults();
         if (unexpected.Count == 0)
             return;
@@ -50,7 +50,7 @@ public abstract class RuntimeRig : IDisposable
     }
 
     /// <summary>Disposes what the rig made, its runtime included; faults raised meanwhile count too.</summary>
-    protected virtual void Release() => Runtime.Dispose();
+    protected virtual void Teardown() => Runtime.Dispose();
 
     private static string Describe(IReadOnlyList<GameFault> faults)
     {

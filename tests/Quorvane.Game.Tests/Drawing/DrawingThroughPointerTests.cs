@@ -33,7 +33,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         Assert.Empty(_game.Events("stroke_started"));
         Assert.Empty(Lines);
-        Assert.Equal(["WaitStart", "Playing"], _game.Events("phase").Select(e => e.GetProperty("phase").GetString()));
+        Assert.Equal(["WaitStart", "Playing"], _game.Events("phase").Select(e => e["phase"].GetString()));
     }
 
     [Fact]
@@ -45,9 +45,9 @@ public sealed class DrawingThroughPointerTests : IDisposable
         var accepted = _game.Events("point_accepted").Count;
         Assert.True(accepted >= 5, $"only {accepted} points accepted");
         var body = Assert.Single(_game.Events("line_body"));
-        var outline = body.GetProperty("outline_points").GetInt32();
+        var outline = body["outline_points"].GetInt32();
         Assert.Equal(2 * (accepted + 1), outline);
-        Assert.Equal(0.25 * outline, body.GetProperty("mass").GetDouble(), 3);
+        Assert.Equal(0.25 * outline, body["mass"].GetDouble(), 3);
 
         _game.Game.RunTicks(240);
         var line = Assert.Single(Lines);
@@ -88,14 +88,14 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.Press(new Vector2(0.2f, -1.2f));
         _game.DragTo(new Vector2(0.6f, -1.2f), 4);
         var last = _game.Events("point_accepted")[^1];
-        Assert.Equal(0.6, last.GetProperty("x").GetDouble(), 2);
+        Assert.Equal(0.6, last["x"].GetDouble(), 2);
 
         // Across the box and on behind it: nothing is added.
         _game.DragTo(new Vector2(1.0f, -1.2f), 1);
         _game.DragTo(new Vector2(2.2f, -1.2f), 6);
         _game.DragTo(new Vector2(2.2f, -0.8f), 3);
-        Assert.Equal(0.6, _game.Events("point_accepted")[^1].GetProperty("x").GetDouble(), 2);
-        var reasons = _game.Events("point_refused").Select(e => e.GetProperty("reason").GetString()).ToList();
+        Assert.Equal(0.6, _game.Events("point_accepted")[^1]["x"].GetDouble(), 2);
+        var reasons = _game.Events("point_refused").Select(e => e["reason"].GetString()).ToList();
         Assert.Equal("blocked", reasons[0]);
         Assert.Contains("separated", reasons);
 
@@ -103,7 +103,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.DragTo(new Vector2(0.5f, -1.1f), 1);
         _game.DragTo(new Vector2(0.5f, -0.2f), 4);
         _game.Release();
-        Assert.Equal(-0.2, _game.Events("point_accepted")[^1].GetProperty("y").GetDouble(), 2);
+        Assert.Equal(-0.2, _game.Events("point_accepted")[^1]["y"].GetDouble(), 2);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.Tap(new Vector2(0, 2));
 
         var body = Assert.Single(_game.Events("line_body"));
-        Assert.Equal(0, body.GetProperty("outline_points").GetInt32());
+        Assert.Equal(0, body["outline_points"].GetInt32());
         Assert.Single(Lines);
         _game.Game.RunTicks(5);
     }

@@ -51,9 +51,9 @@ public sealed class StageSetUpTests : IDisposable
 
         Assert.True(Player.GameOver);
         var loaded = Assert.Single(_game.Events("stage_loaded"));
-        Assert.Equal("Stages/stage1", loaded.GetProperty("file").GetString());
+        Assert.Equal("Stages/stage1", loaded["file"].GetString());
         Assert.Single(_game.Events("simulation_started"));
-        Assert.Equal("Line", Assert.Single(_game.Events("player_hit")).GetProperty("tag").GetString());
+        Assert.Equal("Line", Assert.Single(_game.Events("player_hit"))["tag"].GetString());
         Assert.Single(_game.Events("stage_lost"));
         Assert.True(_game.World.FindComponents<CharacterRagdollPresenter>().Single().IsRagdoll);
         Assert.Equal(RigidbodyType2D.Dynamic, Player.GetComponent<Rigidbody2D>()!.BodyType);

@@ -19,7 +19,7 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
     private readonly StageProgressDomain _progress;
     private readonly WardrobeDomain _wardrobe;
     private readonly GamePhaseDomain _phase;
-    private readonly RecordingLogger<GetRewardAdsSkinDomain> _log = new();
+    private readonly LogRecorder _log = new();
 
     public GetRewardAdsSkinDomainTests()
     {
@@ -32,12 +32,13 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
     public void Dispose()
     {
         _bag.Dispose();
+        _log.Dispose();
         _settings.Dispose();
     }
 
     /// <summary>The offer of a new scene; each scene has its own random source.</summary>
     private GetRewardAdsSkinDomain Offer(int seed = 0, ISettingsStore? store = null) =>
-        new(_wardrobe, _ads, _progress, _phase, store ?? _settings.Store, new SceneRandom(seed), _log);
+        new(_wardrobe, _ads, _progress, _phase, store ?? _settings.Store, new SceneRandom(seed), _log.Logger<GetRewardAdsSkinDomain>());
 
     private GetRewardAdsSkinDomain OfferAfterStage(int clearedStage)
     {

@@ -39,7 +39,7 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
         Assert.False(_game.Game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad);
         Assert.Equal(1, retries.RetryCount);
-        Assert.Equal(["out", "in", "out"], _game.Events("fade").Select(e => e.GetProperty("direction").GetString()));
+        Assert.Equal(["out", "in", "out"], _game.Events("fade").Select(e => e["direction"].GetString()));
         Assert.False(CoverCatchesTouches);
     }
 
@@ -129,9 +129,9 @@ public sealed class EvaluationChannelTests
 
         Assert.True(watched);
         var custom = game.Events("publisher").Last();
-        Assert.Equal("TJCustomEvent", custom.GetProperty("call").GetString());
-        Assert.Equal("Video", custom.GetProperty("placement").GetString());
-        Assert.Equal("pass_kplo", custom.GetProperty("result").GetString());
+        Assert.Equal("TJCustomEvent", custom["call"].GetString());
+        Assert.Equal("Video", custom["placement"].GetString());
+        Assert.Equal("pass_kplo", custom["result"].GetString());
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class EvaluationChannelTests
         manager.WatchVideo("skin_kplo", finished => watched = finished, autoTJ: false);
 
         Assert.True(watched);
-        Assert.DoesNotContain(game.Events("publisher"), e => e.GetProperty("call").GetString() == "TJCustomEvent");
+        Assert.DoesNotContain(game.Events("publisher"), e => e["call"].GetString() == "TJCustomEvent");
     }
 }
 
@@ -165,7 +165,7 @@ public sealed class RetryThenDrawTests
         game.Stroke(new System.Numerics.Vector2(0.2f, 3f), new System.Numerics.Vector2(1f, 3f));
 
         var start = Assert.Single(game.Events("stroke_started"));
-        Assert.Equal(0.2, start.GetProperty("x").GetDouble(), 2);
-        Assert.Equal(3.0, start.GetProperty("y").GetDouble(), 2);
+        Assert.Equal(0.2, start["x"].GetDouble(), 2);
+        Assert.Equal(3.0, start["y"].GetDouble(), 2);
     }
 }

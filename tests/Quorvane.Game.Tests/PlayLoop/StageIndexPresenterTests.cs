@@ -16,7 +16,7 @@ public sealed class StageIndexPresenterTests : IDisposable
     private GameObject StageIndex()
     {
         var canvas = _rig.Build(PlayLoopCanvas.Template());
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
         return canvas.SelfAndDescendants().Single(o => o.Name == "StageIndex");
     }
 

@@ -41,7 +41,7 @@ public sealed class HapticTests : IDisposable
 
     private IHaptic Haptic => _runtime.Resolve<IHaptic>();
 
-    private IReadOnlyList<string> Kinds => _runtime.Events("haptic").Select(e => e.GetProperty("kind").GetString()!).ToList();
+    private IReadOnlyList<string> Kinds => _runtime.Events("haptic").Select(e => e["kind"].GetString()!).ToList();
 
     private int Vibrations => _bridgeTrace.ToString().Split('\n').Count(l => l.Contains("\"shockPhone\""));
 
@@ -105,7 +105,7 @@ public sealed class HapticTests : IDisposable
     {
         var presenter = StartPresenter();
         _runtime.Runtime.World.Destroy(presenter.GameObject);
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         _line.DrawLine.OnNext(Unit.Default);
         _runtime.Resolve<IGamePhaseController>().SetPhase(QuorvaneGamePhase.GameClear);
