@@ -32,7 +32,7 @@ internal sealed class GameDriver : RuntimeRig
     public void Press(Vector2 world)
     {
         Game.Pointer.Press(Game.ScreenOf(world));
-        Game.RunTicks(1);
+        RunTicks(1);
     }
 
     /// <summary>Moves the held finger to <paramref name="world"/> in <paramref name="steps"/> ticks.</summary>
@@ -43,14 +43,14 @@ internal sealed class GameDriver : RuntimeRig
         for (var i = 1; i <= steps; i++)
         {
             Game.Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-            Game.RunTicks(1);
+            RunTicks(1);
         }
     }
 
     public void Release()
     {
         Game.Pointer.Release();
-        Game.RunTicks(1);
+        RunTicks(1);
     }
 
     public void Tap(Vector2 world)

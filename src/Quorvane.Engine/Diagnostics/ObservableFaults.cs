@@ -1,5 +1,5 @@
-using R3;
 using Quorvane.Engine.Timing;
+using R3;
 
 namespace Quorvane.Engine.Diagnostics;
 

@@ -43,6 +43,18 @@ public sealed class RuntimeRigTests
     }
 
     [Fact]
+    public void A_rig_that_fails_on_dispose_names_the_assertion_failure_it_replaces()
+    {
+        var rig = Runtimes.Create();
+        rig.Runtime.World.CreateObject("leaving").AddComponent<ThrowsOnDestroy>();
+        var testFailure = Record.Exception(() => Assert.Equal(1, 2));
+
+        var failure = Assert.Throws<FailException>(rig.Dispose);
+
+        Assert.EndsWith($"an assertion failed before: {testFailure!.Message}", failure.Message);
+    }
+
+    [Fact]
     public void A_trace_reads_back_as_events_with_their_tick_name_and_fields()
     {
         var trace = new TraceRecorder();

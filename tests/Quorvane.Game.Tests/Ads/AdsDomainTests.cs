@@ -41,7 +41,7 @@ public sealed class AdsDomainTests : IDisposable
     private IReadOnlyList<long> LoadTicksOf(string format) =>
         _runtime.Events("ad")
             .Where(e => e["format"].GetString() == format && e["what"].GetString() == "load")
-            .Select(e => e["tick"].GetInt64())
+            .Select(e => e.Tick)
             .ToList();
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         AnalyticsFile.Events(_runtime.DataDir, "remote_setting").Select(AnalyticsFile.Params).ToList();
 
     private IReadOnlyList<string> Completions =>
-        _runtime.Events("remote_settings").Select(e => $"{e["tick"]} {e["response"]} {e["order_name"]}").ToList();
+        _runtime.Events("remote_settings").Select(e => $"{e.Tick} {e["response"]} {e["order_name"]}").ToList();
 
     private void WriteSettings(string folder, string json)
     {

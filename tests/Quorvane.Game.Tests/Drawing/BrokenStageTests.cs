@@ -40,7 +40,7 @@ public sealed class BrokenStageTests : IDisposable
 
         game.StartStage();
         game.Stroke(new Vector2(-2.4f, -2f), new Vector2(-1.6f, -2f));
-        game.Game.RunUntil(() => game.Phase == QuorvaneGamePhase.GameClear, 600, "plain ground to be cleared");
+        game.RunUntil(() => game.Phase == QuorvaneGamePhase.GameClear, 600, "plain ground to be cleared");
         Assert.Equal(1, Assert.Single(game.Events("stage_loaded"))["index"].GetInt32());
     }
 }

@@ -49,7 +49,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         Assert.Equal(2 * (accepted + 1), outline);
         Assert.Equal(0.25 * outline, body["mass"].GetDouble(), 3);
 
-        _game.Game.RunTicks(240);
+        _game.RunTicks(240);
         var line = Assert.Single(Lines);
         var rigidbody = line.GetRequiredComponent<Rigidbody2D>();
         Assert.True(rigidbody.Velocity.Length() < 0.05f, $"still moving at {rigidbody.Velocity}");
@@ -124,7 +124,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         // A fresh step back within 0.2 reconnects the line; once the clip is over, the next hit flashes again.
         _game.DragTo(new Vector2(-1.4f, 0.85f), 1);
-        _game.Game.RunTicks(60);
+        _game.RunTicks(60);
         _game.DragTo(new Vector2(-1.4f, 1.3f), 1);
         Assert.Equal(2, area.PlayCount);
     }
@@ -140,7 +140,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         // A line drawn over the left edge misses the ground and falls out of the stage.
         _game.Stroke(new Vector2(-2.8f, 3f), new Vector2(-2.4f, 3f));
-        _game.Game.RunUntil(() => _game.Events("line_destroyed").Count == 1, 600, "the fallen line to be removed");
+        _game.RunUntil(() => _game.Events("line_destroyed").Count == 1, 600, "the fallen line to be removed");
         Assert.Equal(2, Lines.Count);
     }
 
@@ -153,13 +153,13 @@ public sealed class DrawingThroughPointerTests : IDisposable
         var body = Assert.Single(_game.Events("line_body"));
         Assert.Equal(0, body["outline_points"].GetInt32());
         Assert.Single(Lines);
-        _game.Game.RunTicks(5);
+        _game.RunTicks(5);
     }
 
     private Vector2 DrawRestingLine()
     {
         _game.Stroke(new Vector2(-0.6f, -3f), new Vector2(0.4f, -3f));
-        _game.Game.RunTicks(120);
+        _game.RunTicks(120);
         var line = Lines.Single();
         return new Vector2(-0.1f, line.Transform.Position.Y - 3f);
     }
@@ -177,7 +177,7 @@ public sealed class DeterminismTests
             game.StartStage();
             game.Stroke(new Vector2(-1.5f, 0.5f), new Vector2(-0.5f, -0.2f), new Vector2(0.6f, 0.4f));
             game.Stroke(new Vector2(-2f, 3f), new Vector2(2f, 2.5f));
-            game.Game.RunTicks(240);
+            game.RunTicks(240);
             return game.TraceText;
         }
 
@@ -199,9 +199,9 @@ public sealed class UiFirstTests
         var loads = game.Events("scene_loaded").Count;
 
         game.Game.Pointer.Press(center);
-        game.Game.RunTicks(2);
+        game.RunTicks(2);
         game.Game.Pointer.Release();
-        game.Game.RunTicks(2);
+        game.RunTicks(2);
 
         Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
         Assert.Equal(loads + 1, game.Events("scene_loaded").Count);

@@ -30,7 +30,7 @@ public sealed class PlayerRulesTests : IDisposable
         var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
         game.StartStage();
         game.Stroke(stroke);
-        game.Game.RunUntil(() => game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 1200, "the stage to end");
+        game.RunUntil(() => game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 1200, "the stage to end");
         return game;
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;

@@ -49,7 +49,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("default", remote["order_name"].GetString());
         var loaded = game.Events("scene_loaded").Single(e => e["scene"].GetString() == SandboxScene.SceneName);
         // 5 s are 300 ticks; the scene manager then sees the order on its next per-frame check.
-        Assert.InRange(loaded["tick"].GetInt32(), 300, 302);
+        Assert.InRange(loaded.Tick, 300, 302);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class StartupTests : IDisposable
         {
             game.StartStage();
             game.Game.Invoke(game.Resolve<IQuorvaneScreen>().GameClear);
-            game.Game.RunTicks(5);
+            game.RunTicks(5);
         }
 
         using var store = SettingsStore.OpenInFolder(_dataDir, Microsoft.Extensions.Logging.Abstractions.NullLogger<SettingsStore>.Instance);
@@ -86,7 +86,7 @@ public sealed class StartupTests : IDisposable
     private static string[] Names(GameDriver game) =>
         game.AllEvents.Select(e =>
         {
-            var name = e["event"].GetString()!;
+            var name = e.Name;
             return name switch
             {
                 "analytics" => $"analytics:{e["name"].GetString()}",

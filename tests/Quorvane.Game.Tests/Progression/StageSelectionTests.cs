@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -159,7 +158,7 @@ public sealed class StageSelectionTests : IDisposable
 
         Assert.True(provider.Completed);
         var loaded = Assert.Single(Events("order_loaded"));
-        Assert.Equal(7, loaded["tick"].GetInt64());
+        Assert.Equal(7, loaded.Tick);
         Assert.Equal(3, loaded["entries"].GetInt32());
         Assert.Equal(3, StageAt(provider, 1));
     }
