@@ -39,10 +39,11 @@ public sealed class GameRuntime : IDisposable
         Clock = new GameClock();
         Time = new GameTime(Clock);
         Trace = new Trace(options.Trace, () => Tick);
-        Faults = new FaultLog(() => Tick);
+        Faults = new FaultLog(() => Tick, Logging.CreateLogger<FaultLog>());
+        ObservableFaults.Install();
         Sync = new FrameSynchronizationContext(Faults);
-        World = new World(Logging.CreateLogger<World>(), Screen, Clock, Faults);
-        Scenes = new SceneManager(World, Trace, Logging.CreateLogger<SceneManager>(), options.Seed);
+        World = new World(Screen, Clock, Faults);
+        Scenes = new SceneManager(World, Trace, Faults, Logging.CreateLogger<SceneManager>(), options.Seed);
     }
 
     public EngineOptions Options { get; }
@@ -60,7 +61,10 @@ public sealed class GameRuntime : IDisposable
     public EngineFrameProvider Frames { get; } = new();
     public FrameSynchronizationContext Sync { get; }
 
-    /// <summary>Exceptions the loop survived: components' steps and asynchronous routines.</summary>
+    /// <summary>
+    /// Every exception the loop survived: components' steps and callbacks, subscriptions, timers, continuations,
+    /// asynchronous routines and scene loads.
+    /// </summary>
     public FaultLog Faults { get; }
     public DiContainer Application { get; private set; } = null!;
 
@@ -90,9 +94,9 @@ public sealed class GameRuntime : IDisposable
         if (Clock.DeltaTime > 0f)
             World.Physics.Step(Clock.DeltaTime);
         World.RunUpdate();
-        Frames.Run();
+        Frames.Run(Faults);
         Time.ReleaseNextFrameWaits();
-        Clock.RunDueTimers();
+        Clock.RunDueTimers(Faults);
         Sync.Pump();
         World.RunLateUpdate();
         World.FlushDestroyed();

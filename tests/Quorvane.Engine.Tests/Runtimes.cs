@@ -3,15 +3,9 @@ using Quorvane.Engine.Injection;
 
 namespace Quorvane.Engine.Tests;
 
-/// <summary>Engine runtimes for tests: headless, no pointer, nothing logged.</summary>
+/// <summary>Engine runtimes for tests: headless, no pointer, nothing logged, faults checked on dispose.</summary>
 internal static class Runtimes
 {
-    public static GameRuntime Create(Action<Bindings>? installApplication = null) =>
-        new(new EngineOptions { Logging = NullLoggerFactory.Instance }, installApplication ?? (_ => { }));
-
-    public static void Steps(this GameRuntime runtime, int ticks)
-    {
-        for (var i = 0; i < ticks; i++)
-            runtime.Step();
-    }
+    public static RuntimeRig Create(Action<Bindings>? installApplication = null) =>
+        RuntimeRig.Over(new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, installApplication ?? (_ => { })));
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
+using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
@@ -10,20 +10,21 @@ namespace Quorvane.Game.Tests;
 /// <summary>
 /// The headless game with a finger that works in world units, and its trace; it plays the sandbox unless
 /// <c>options</c> name other scenes. The game sets the publisher statics, so every test that uses it belongs
-/// to the "Publisher statics" collection.
+/// to the "Publisher statics" collection. Faults are checked on dispose.
 /// </summary>
-internal sealed class GameDriver : IDisposable
+internal sealed class GameDriver : RuntimeRig
 {
-    private readonly StringWriter _trace = new();
+    private readonly TraceRecorder _trace = new();
 
     public GameDriver(int seed = 0, string? dataDir = null, GameOptions? options = null, string? contentRoot = null, int maxStartTicks = 30)
     {
         options ??= new GameOptions().WithSandbox();
-        Game = new HeadlessGame(_trace, seed, dataDir: dataDir, game: options, contentRoot: contentRoot);
-        Game.RunUntil(() => Game.Runtime.Scenes.CurrentScene?.Name == options.GameScenes[0], maxStartTicks, "the first game scene");
+        Game = new HeadlessGame(_trace.Writer, seed, dataDir: dataDir, game: options, contentRoot: contentRoot);
+        RunUntil(() => Game.Runtime.Scenes.CurrentScene?.Name == options.GameScenes[0], maxStartTicks, "the first game scene");
     }
 
     public HeadlessGame Game { get; }
+    public override GameRuntime Runtime => Game.Runtime;
     public World World => Game.Runtime.World;
     public T Resolve<T>() where T : notnull => Game.Runtime.Scenes.Current!.Resolve<T>();
     public QuorvaneGamePhase Phase => Resolve<IGamePhasePresenter>().Phase();
@@ -31,7 +32,7 @@ internal sealed class GameDriver : IDisposable
     public void Press(Vector2 world)
     {
         Game.Pointer.Press(Game.ScreenOf(world));
-        Game.RunTicks(1);
+        RunTicks(1);
     }
 
     /// <summary>Moves the held finger to <paramref name="world"/> in <paramref name="steps"/> ticks.</summary>
@@ -42,14 +43,14 @@ internal sealed class GameDriver : IDisposable
         for (var i = 1; i <= steps; i++)
         {
             Game.Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-            Game.RunTicks(1);
+            RunTicks(1);
         }
     }
 
     public void Release()
     {
         Game.Pointer.Release();
-        Game.RunTicks(1);
+        RunTicks(1);
     }
 
     public void Tap(Vector2 world)
@@ -81,13 +82,11 @@ internal sealed class GameDriver : IDisposable
     }
 
     /// <summary>Every trace line, in order.</summary>
-    public IReadOnlyList<JsonElement> AllEvents =>
-        _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+    public IReadOnlyList<TraceEvent> AllEvents => _trace.All;
 
-    public IReadOnlyList<JsonElement> Events(string name) =>
-        AllEvents.Where(e => e.GetProperty("event").GetString() == name).ToList();
+    public IReadOnlyList<TraceEvent> Events(string name) => _trace.Events(name);
 
-    public string TraceText => _trace.ToString();
+    public string TraceText => _trace.Text;
 
-    public void Dispose() => Game.Dispose();
+    protected override void Teardown() => Game.Dispose();
 }

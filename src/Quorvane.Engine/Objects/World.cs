@@ -1,5 +1,4 @@
 using Quorvane.Engine.Diagnostics;
-using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Timing;
@@ -18,11 +17,9 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
     private readonly Stack<List<Component>> _constructions = new();
-    private readonly ILogger _log;
 
-    public World(ILogger<World> log, Screen screen, GameClock clock, FaultLog faults)
+    public World(Screen screen, GameClock clock, FaultLog faults)
     {
-        _log = log;
         Screen = screen;
         Clock = clock;
         Faults = faults;
@@ -54,9 +51,6 @@ public sealed class World
     }
 
     public IReadOnlyList<GameObject> Objects => _objects;
-
-    /// <summary>Raised when a component's life-cycle step throws; the loop goes on regardless.</summary>
-    public event Action<Exception>? ComponentFaulted;
 
     /// <summary>Number of live components, in creation order.</summary>
     public IReadOnlyList<Component> Components => _components;
@@ -300,11 +294,7 @@ public sealed class World
         }
     }
 
-    /// <summary>Logs a fault of a component's callback; the loop goes on regardless.</summary>
-    internal void ReportFault(Component c, string what, Exception e)
-    {
-        _log.LogError(e, "{Step} of {Component} on '{Object}' failed", what, c.GetType().Name, c.GameObject.Name);
+    /// <summary>Collects a fault of a component's callback; the loop goes on regardless.</summary>
+    internal void ReportFault(Component c, string what, Exception e) =>
         Faults.Report($"{what} of {c.GetType().Name} on '{c.GameObject.Name}'", e);
-        ComponentFaulted?.Invoke(e);
-    }
 }

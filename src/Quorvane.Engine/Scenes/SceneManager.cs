@@ -15,6 +15,7 @@ public sealed class SceneManager : IDisposable
 {
     private readonly World _world;
     private readonly Trace _trace;
+    private readonly FaultLog _faults;
     private readonly ILogger _log;
     private readonly Subject<string> _sceneLoaded = new();
     private readonly Dictionary<string, IScene> _byName = [];
@@ -22,11 +23,12 @@ public sealed class SceneManager : IDisposable
     private readonly int _seed;
     private int _loadCount;
 
-    public SceneManager(World world, Trace trace, ILogger<SceneManager> log, int seed)
+    public SceneManager(World world, Trace trace, FaultLog faults, ILogger<SceneManager> log, int seed)
     {
         _seed = seed;
         _world = world;
         _trace = trace;
+        _faults = faults;
         _log = log;
     }
 
@@ -56,7 +58,10 @@ public sealed class SceneManager : IDisposable
         return done.Task;
     }
 
-    /// <summary>Loads every scene asked for, in order; a load asked for during a load waits for the next frame.</summary>
+    /// <summary>
+    /// Loads every scene asked for, in order; a load asked for during a load waits for the next frame. A load that
+    /// fails is a fault of the run, whether or not anyone awaits its task.
+    /// </summary>
     internal void LoadPending()
     {
         for (var count = _pending.Count; count > 0; count--)
@@ -69,7 +74,7 @@ public sealed class SceneManager : IDisposable
             }
             catch (Exception e)
             {
-                _log.LogError(e, "loading scene {Scene} failed", scene.Name);
+                _faults.Report($"loading scene {scene.Name}", e);
                 done.TrySetException(e);
             }
         }

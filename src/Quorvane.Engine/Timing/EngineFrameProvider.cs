@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using R3;
 
 namespace Quorvane.Engine.Timing;
@@ -15,14 +16,23 @@ public sealed class EngineFrameProvider : FrameProvider
     /// <summary>The frame count follows the tick from the start of each tick.</summary>
     internal void BeginFrame(long frame) => _frame = frame;
 
-    internal void Run()
+    /// <summary>Runs every callback once; one that throws is dropped and collected as a fault.</summary>
+    internal void Run(FaultLog faults)
     {
         var frame = _frame;
         var count = _items.Count;
         for (var i = 0; i < count; i++)
         {
-            if (!_items[i].MoveNext(frame))
+            try
+            {
+                if (!_items[i].MoveNext(frame))
+                    _items[i] = null!;
+            }
+            catch (Exception e)
+            {
                 _items[i] = null!;
+                faults.Report("frame callback", e);
+            }
         }
 
         _items.RemoveAll(static i => i is null);

@@ -23,11 +23,23 @@ public sealed class FrameSynchronizationContext(FaultLog faults) : Synchronizati
     /// <summary>Where routines that run on this loop report the exceptions that end them.</summary>
     public FaultLog Faults => faults;
 
-    /// <summary>Runs queued continuations, including those they queue, in order.</summary>
+    /// <summary>
+    /// Runs queued continuations, including those they queue, in order. One that throws (an async void method that
+    /// failed, say) is collected as a fault and the rest still run.
+    /// </summary>
     internal void Pump()
     {
         for (var i = 0; i < MaxPerPump && _queue.TryDequeue(out var item); i++)
-            item.Callback(item.State);
+        {
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception e)
+            {
+                faults.Report("continuation", e);
+            }
+        }
     }
 
     /// <summary>Runs <paramref name="action"/> with this context current on the calling thread.</summary>

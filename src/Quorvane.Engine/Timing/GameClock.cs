@@ -1,3 +1,5 @@
+using Quorvane.Engine.Diagnostics;
+
 namespace Quorvane.Engine.Timing;
 
 /// <summary>
@@ -49,8 +51,11 @@ public sealed class GameClock : TimeProvider
         DeltaTime = (float)scaled;
     }
 
-    /// <summary>Fires every timer that is due, earliest first; a timer that a callback makes due runs too.</summary>
-    internal void RunDueTimers()
+    /// <summary>
+    /// Fires every timer that is due, earliest first; a timer that a callback makes due runs too. A callback that
+    /// throws is collected as a fault and the other timers still fire.
+    /// </summary>
+    internal void RunDueTimers(FaultLog faults)
     {
         while (true)
         {
@@ -63,7 +68,14 @@ public sealed class GameClock : TimeProvider
 
             if (next is null)
                 return;
-            next.Fire();
+            try
+            {
+                next.Fire();
+            }
+            catch (Exception e)
+            {
+                faults.Report("game-time timer", e);
+            }
         }
     }
 

@@ -49,18 +49,18 @@ public sealed class HeadlessGame : IDisposable
             Runtime.Step();
     }
 
-    /// <summary>Steps until <paramref name="condition"/> holds; fails with what it waited for after <paramref name="maxTicks"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxTicks, string waitingFor)
-    {
-        for (var i = 0; i < maxTicks; i++)
-        {
-            if (condition())
-                return;
-            Runtime.Step();
-        }
+    /// <summary>Runs the nearest whole number of ticks to <paramref name="seconds"/> (at time scale 1).</summary>
+    public void RunSeconds(double seconds) => RunTicks((int)Math.Round(seconds * GameRuntime.TicksPerSecond));
 
-        if (!condition())
-            throw new TimeoutException($"waited {maxTicks} ticks for {waitingFor}");
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds and returns the tick it first held in; fails with what it
+    /// waited for after <paramref name="maxTicks"/>.
+    /// </summary>
+    public long RunUntil(Func<bool> condition, int maxTicks, string waitingFor)
+    {
+        for (var i = 0; i < maxTicks && !condition(); i++)
+            Runtime.Step();
+        return condition() ? Runtime.Tick : throw new TimeoutException($"waited {maxTicks} ticks for {waitingFor}");
     }
 
     /// <summary>

@@ -49,7 +49,8 @@ public sealed class DiContainerTests
     [Fact]
     public void Bindings_expose_one_instance_through_the_types_they_name()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var log = new List<string>();
         var b = new Bindings();
         b.FromInstance(log);
@@ -66,7 +67,8 @@ public sealed class DiContainerTests
     [Fact]
     public void As_interfaces_and_self_share_the_instance_and_ids_select_bindings()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var b = new Bindings();
         b.Single<Cell>().AsInterfacesAndSelf();
         b.FromInstance(new Holder("n")).WithId("Normal");
@@ -83,7 +85,8 @@ public sealed class DiContainerTests
     [Fact]
     public void A_child_sees_its_parent_and_disposes_only_what_it_created()
     {
-        using var runtime = Runtimes.Create(b => b.Single<Cell>().AsInterfacesAndSelf());
+        using var rig = Runtimes.Create(b => b.Single<Cell>().AsInterfacesAndSelf());
+        var runtime = rig.Runtime;
         var appCell = runtime.Application.Resolve<Cell>();
         var sceneBindings = new Bindings();
         sceneBindings.Single<Eager>();
@@ -107,7 +110,8 @@ public sealed class DiContainerTests
     [Fact]
     public void Instantiated_templates_are_injected_before_awake()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var b = new Bindings();
         b.Single<Cell>().AsInterfaces();
         b.FromInstance(new Holder("special")).WithId("Special");
@@ -132,7 +136,8 @@ public sealed class DiContainerTests
     [Fact]
     public void A_missing_binding_names_the_member_that_needs_it()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var b = new Bindings();
         b.FromInstance(new Holder("special")).WithId("Special");
         var container = runtime.Application.CreateChild(b);

@@ -26,7 +26,8 @@ public sealed class LifeCycleTests
     [Fact]
     public void Steps_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var go = runtime.World.CreateObject("a");
         var r = go.AddComponent<Recorder>();
         Assert.Equal(["Awake", "OnEnable"], r.Log);
@@ -46,7 +47,8 @@ public sealed class LifeCycleTests
     [Fact]
     public void An_inactive_object_awakes_when_it_first_becomes_active()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var parent = runtime.World.CreateObject("parent");
         parent.SetActive(false);
         var child = runtime.World.CreateObject("child", parent.Transform);
@@ -64,7 +66,8 @@ public sealed class LifeCycleTests
     [Fact]
     public void A_component_added_during_update_starts_on_the_next_tick()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var host = runtime.World.CreateObject("host").AddComponent<Recorder>();
         Recorder? added = null;
         host.OnUpdate = self =>
@@ -81,23 +84,23 @@ public sealed class LifeCycleTests
     [Fact]
     public void A_throwing_component_does_not_stop_the_others()
     {
-        using var runtime = Runtimes.Create();
-        var faults = new List<Exception>();
-        runtime.World.ComponentFaulted += faults.Add;
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var bad = runtime.World.CreateObject("bad").AddComponent<Recorder>();
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");
         var good = runtime.World.CreateObject("good").AddComponent<Recorder>();
 
-        runtime.Steps(2);
+        runtime.RunTicks(2);
 
-        Assert.Equal(2, faults.Count);
+        Assert.Equal(2, rig.TakeFaults().Count);
         Assert.Equal(2, good.Log.Count(l => l == "Update"));
     }
 
     [Fact]
     public void Destroying_a_parent_destroys_its_children_and_disabled_components_get_no_update()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var parent = runtime.World.CreateObject("parent");
         var child = runtime.World.CreateObject("child", parent.Transform);
         var r = child.AddComponent<Recorder>();

@@ -7,7 +7,8 @@ public sealed class TransformTests
     [Fact]
     public void World_pose_composes_local_poses_through_parents()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var parent = runtime.World.CreateObject("parent").Transform;
         parent.LocalPosition = new Vector3(10, 0, 0);
         parent.RotationZDegrees = 90;
@@ -27,7 +28,8 @@ public sealed class TransformTests
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_not_to()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var a = runtime.World.CreateObject("a").Transform;
         a.LocalPosition = new Vector3(5, 5, 0);
         var b = runtime.World.CreateObject("b").Transform;
@@ -46,7 +48,8 @@ public sealed class TransformTests
     [InlineData(-1f, 0f, 90f)]
     public void Up_direction_turns_about_z(float x, float y, float degrees)
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var t = runtime.World.CreateObject("dot").Transform;
         t.SetUpDirection(new Vector2(x, y));
         Assert.Equal(degrees, t.RotationZDegrees, 3);

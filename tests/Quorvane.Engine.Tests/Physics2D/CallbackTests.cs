@@ -16,9 +16,9 @@ public class CallbackTests
         var lineRecorder = line.GameObject.AddComponent<ContactRecorder>();
         Assert.True(line.GetComponent<PolygonCollider2D>()!.PieceCount > 4);
 
-        scene.Step(90);
+        scene.RunTicks(90);
         line.Position = new Vector2(0f, 10f);
-        scene.Step();
+        scene.RunTicks(1);
 
         Assert.Equal(["enter line", "exit line"], groundRecorder.Events);
         Assert.Equal(["enter ground", "exit ground"], lineRecorder.Events);
@@ -34,7 +34,7 @@ public class CallbackTests
         var box = scene.Box(new Vector2(0f, 2.5f));
         var boxRecorder = box.GameObject.AddComponent<ContactRecorder>();
 
-        scene.Step(60);
+        scene.RunTicks(60);
 
         var seenByBox = Assert.Single(boxRecorder.Collisions);
         Assert.Same(ground, seenByBox.Collider);
@@ -70,7 +70,7 @@ public class CallbackTests
         var box = scene.Box(new Vector2(0f, 3f), size: 0.5f);
         var boxRecorder = box.GameObject.AddComponent<ContactRecorder>();
 
-        scene.Step(120);
+        scene.RunTicks(120);
 
         Assert.True(box.Position.Y < -10f, "a trigger does not hold the box up");
         Assert.Equal("trigger enter box", zoneRecorder.Events[0]);
@@ -97,7 +97,7 @@ public class CallbackTests
         var circle = wheel.AddComponent<CircleCollider2D>();
         var wheelRecorder = wheel.AddComponent<ContactRecorder>();
 
-        scene.Step(90);
+        scene.RunTicks(90);
 
         Assert.Same(body, circle.AttachedRigidbody);
         Assert.Equal(["enter ground"], wheelRecorder.Events);
@@ -119,7 +119,7 @@ public class CallbackTests
         }
 
         ground.GameObject.AddComponent<ContactRecorder>().OnEnter = c => log.Add($"ground with {c.GameObject.Name}");
-        scene.Step(5);
+        scene.RunTicks(5);
 
         Assert.Equal(["ground with box at 3", "box at 3", "ground with box at -3", "box at -3", "ground with box at 0", "box at 0"], log);
     }
@@ -144,7 +144,7 @@ public class CallbackTests
             c.OtherRigidbody!.Simulated = false;
             c.OtherRigidbody.BodyType = RigidbodyType2D.Kinematic;
         };
-        scene.Step(120);
+        scene.RunTicks(120);
 
         Assert.True(doomed.GameObject.IsDestroyed);
         Assert.Equal(["enter doomed", "enter freezer", "exit doomed", "exit freezer", "enter spawned"], groundRecorder.Events);
@@ -164,10 +164,9 @@ public class CallbackTests
         var after = ground.GameObject.AddComponent<ContactRecorder>();
         scene.Box(new Vector2(0f, 0.5f));
 
-        scene.Step(3);
+        scene.RunTicks(3);
 
-        Assert.Equal("boom", Assert.Single(scene.Faults).Message);
-        scene.Faults.Clear();
+        Assert.Equal("boom", Assert.Single(scene.TakeFaults()).Exception.Message);
         Assert.Equal(["enter box"], after.Events);
     }
 
@@ -179,12 +178,12 @@ public class CallbackTests
         var groundRecorder = ground.GameObject.AddComponent<ContactRecorder>();
         var box = scene.Box(new Vector2(0f, 0.5f));
         var boxRecorder = box.GameObject.AddComponent<ContactRecorder>();
-        scene.Step(5);
+        scene.RunTicks(5);
 
         box.GameObject.SetActive(false);
-        scene.Step();
+        scene.RunTicks(1);
         box.GameObject.SetActive(true);
-        scene.Step(5);
+        scene.RunTicks(5);
 
         Assert.Equal(["enter box", "exit box", "enter box"], groundRecorder.Events);
         Assert.Equal(["enter ground", "enter ground"], boxRecorder.Events);

@@ -17,7 +17,7 @@ public class ColliderTests
         line.Transform.LocalScale = new Vector3(mirror, 1f, 1f);
         var polygon = line.GetComponent<PolygonCollider2D>()!;
 
-        scene.Step(180);
+        scene.RunTicks(180);
 
         Assert.True(polygon.PieceCount > 8, $"the outline should make many pieces, it made {polygon.PieceCount}");
         Assert.True(line.IsSleeping);
@@ -57,7 +57,7 @@ public class ColliderTests
         ball.AddComponent<CircleCollider2D>().Radius = 0.25f;
         var body = ball.AddComponent<Rigidbody2D>();
 
-        scene.Step(300);
+        scene.RunTicks(300);
 
         Assert.Equal(-0.75f, body.Position.Y, 0.05f);
         Assert.Equal(0f, body.Position.X, 0.05f);
@@ -96,12 +96,12 @@ public class ColliderTests
         foreach (var slider in sliders)
             slider.GetComponent<Collider2D>()!.SharedMaterial = grippy;
         var plain = scene.Box(new Vector2(60f, 0.5f), "plain");
-        scene.Step(30);
+        scene.RunTicks(30);
 
         grippy.Friction = 0f;
         foreach (var body in sliders.Append(plain))
             body.Velocity = new Vector2(5f, 0f);
-        scene.Step(90);
+        scene.RunTicks(90);
 
         Assert.All(sliders, s => Assert.Equal(5f, s.Velocity.X, 0.05f));
         Assert.True(plain.Velocity.X < 1f, $"the default friction stops the plain box, it moves at {plain.Velocity}");
@@ -123,7 +123,7 @@ public class ColliderTests
         var landed = false;
         for (var i = 0; i < 120; i++)
         {
-            scene.Step();
+            scene.RunTicks(1);
             landed |= body.Position.Y < 0.6f;
             if (landed)
                 peak = MathF.Max(peak, body.Position.Y - 0.5f);
@@ -139,19 +139,19 @@ public class ColliderTests
         var crate = scene.World.CreateObject("crate");
         crate.Transform.Position = new Vector3(0f, 5f, 0f);
         var collider = crate.AddComponent<BoxCollider2D>();
-        scene.Step(10);
+        scene.RunTicks(10);
         Assert.Null(collider.AttachedRigidbody);
         Assert.Equal(5f, crate.Transform.Position.Y);
 
         var body = crate.AddComponent<Rigidbody2D>();
-        scene.Step(10);
+        scene.RunTicks(10);
         Assert.Same(body, collider.AttachedRigidbody);
         Assert.True(crate.Transform.Position.Y < 5f);
 
         scene.World.Destroy(body);
-        scene.Step();
+        scene.RunTicks(1);
         var y = crate.Transform.Position.Y;
-        scene.Step(10);
+        scene.RunTicks(10);
         Assert.Null(collider.AttachedRigidbody);
         Assert.Equal(y, crate.Transform.Position.Y);
         Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(0f, y)));

@@ -11,7 +11,7 @@ public sealed class HingeJointTests
         using var scene = new PhysicsScene();
         var bar = Bar(scene, anchor: new Vector2(1f, 0f));
 
-        scene.Step(30);
+        scene.RunTicks(30);
 
         var end = bar.Position + Rotate(new Vector2(1f, 0f), bar.Rotation);
         Assert.True(MathF.Abs(bar.Rotation) > 20f, $"the bar should swing down, it turned {bar.Rotation}°");
@@ -30,7 +30,7 @@ public sealed class HingeJointTests
                 scene.Box(new Vector2(0f, -0.3f), "stand", size: 0.5f, type: RigidbodyType2D.Static);
         scene.Box(new Vector2(0.8f, 0.6f), size: 0.3f);
 
-        scene.Step(40);
+        scene.RunTicks(40);
 
         Assert.True(bar.Rotation < -5f, $"the loaded right side should go down, the bar turned {bar.Rotation}°");
         Assert.True(bar.Position.Length() < 0.02f, $"the centre moved to {bar.Position}");
@@ -52,7 +52,7 @@ public sealed class HingeJointTests
         var furthest = start;
         for (var i = 0; i < 90; i++)
         {
-            scene.Step();
+            scene.RunTicks(1);
             furthest = MathF.Abs(bar.Rotation - start) > MathF.Abs(furthest - start) ? bar.Rotation : furthest;
         }
 
@@ -68,7 +68,7 @@ public sealed class HingeJointTests
         var bar = Bar(scene, anchor: new Vector2(1f, 0f));
         bar.GameObject.GetRequiredComponent<HingeJoint2D>().Limits = new JointAngleLimits2D(-10f, float.PositiveInfinity);
 
-        scene.Step(60);
+        scene.RunTicks(60);
 
         Assert.True(bar.Rotation > 60f, $"the bar should swing down freely, it turned {bar.Rotation}°");
     }
@@ -88,10 +88,10 @@ public sealed class HingeJointTests
         var bar = Bar(scene, anchor: new Vector2(1f, 0f));
         bar.Simulated = false;
 
-        scene.Step(30);
+        scene.RunTicks(30);
         Assert.Equal(0f, bar.Rotation);
         bar.Simulated = true;
-        scene.Step(30);
+        scene.RunTicks(30);
 
         var end = bar.Position + Rotate(new Vector2(1f, 0f), bar.Rotation);
         Assert.True(MathF.Abs(bar.Rotation) > 20f, $"the bar should swing once simulated, it turned {bar.Rotation}°");
@@ -103,10 +103,10 @@ public sealed class HingeJointTests
     {
         using var scene = new PhysicsScene();
         var bar = Bar(scene, anchor: Vector2.Zero);
-        scene.Step();
+        scene.RunTicks(1);
         scene.World.Destroy(bar.GameObject.GetRequiredComponent<HingeJoint2D>());
 
-        scene.Step(30);
+        scene.RunTicks(30);
 
         Assert.True(bar.Position.Y < -0.5f, $"the bar should fall, it is at {bar.Position}");
     }
@@ -118,7 +118,7 @@ public sealed class HingeJointTests
         scene.Ground(top: -0.5f);
         var bar = Bar(scene, anchor: new Vector2(1f, 0f));
 
-        scene.Step(90);
+        scene.RunTicks(90);
 
         // The free end would hang straight down at y = -2; the ground stops it on its way, left of the axle.
         var free = bar.Position + Rotate(new Vector2(-1f, 0f), bar.Rotation);
@@ -131,12 +131,12 @@ public sealed class HingeJointTests
         using var scene = new PhysicsScene();
         var bodiesBefore = scene.Physics.BodyCount;
         var bars = Enumerable.Range(0, 3).Select(_ => Bar(scene, anchor: Vector2.Zero)).ToList();
-        scene.Step();
+        scene.RunTicks(1);
         scene.World.Destroy(bars[0].GameObject.GetRequiredComponent<HingeJoint2D>());
         foreach (var bar in bars)
             scene.World.Destroy(bar.GameObject);
 
-        scene.Step();
+        scene.RunTicks(1);
 
         Assert.Equal(bodiesBefore, scene.Physics.BodyCount);
     }

@@ -19,7 +19,7 @@ public class LayerTests
         var box = scene.Box(new Vector2(0f, 2f));
         box.GameObject.Layer = boxLayer;
 
-        scene.Step(90);
+        scene.RunTicks(90);
 
         Assert.Equal(collide, box.Position.Y > 0f);
         Assert.Equal(!collide, scene.Physics.GetIgnoreLayerCollision(boxLayer, groundLayer));
@@ -34,13 +34,13 @@ public class LayerTests
         var moved = scene.Box(new Vector2(-2f, 0.5f), "moved");
         var ruled = scene.Box(new Vector2(2f, 0.5f), "ruled");
         ruled.GameObject.Layer = 6;
-        scene.Step(120);
+        scene.RunTicks(120);
         Assert.All(new[] { moved, ruled }, b => Assert.True(b.IsSleeping));
 
         scene.Physics.SetLayerCollision(0, 7, false);
         moved.GameObject.Layer = 7;
         scene.Physics.SetLayerCollision(0, 6, false);
-        scene.Step(30);
+        scene.RunTicks(30);
 
         Assert.True(moved.Position.Y < 0f, $"the box on a layer that ignores the ground falls, it is at {moved.Position}");
         Assert.True(ruled.Position.Y < 0f, $"the box whose layer pair was switched off falls, it is at {ruled.Position}");

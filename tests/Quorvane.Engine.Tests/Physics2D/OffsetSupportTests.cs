@@ -32,7 +32,7 @@ public class OffsetSupportTests
         box.AddComponent<BoxCollider2D>().Size = new Vector2(1.1f, 0.5f);
         var body = box.AddComponent<Rigidbody2D>();
 
-        scene.Step(240);
+        scene.RunTicks(240);
 
         Assert.Equal(height + 0.5f + 0.25f, body.Position.Y, 0.05f);
     }

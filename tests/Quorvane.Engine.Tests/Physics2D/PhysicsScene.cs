@@ -5,28 +5,14 @@ using Quorvane.Engine.Physics2D;
 
 namespace Quorvane.Engine.Tests.Physics2D;
 
-/// <summary>
-/// A real frame loop with helpers that build physics objects in its world. The loop logs and swallows
-/// a component's fault: the scene collects them and fails the test on disposal unless the test took
-/// them out of <see cref="Faults"/>.
-/// </summary>
-internal sealed class PhysicsScene : IDisposable
+/// <summary>A real frame loop with helpers that build physics objects in its world; faults checked on dispose.</summary>
+internal sealed class PhysicsScene : RuntimeRig
 {
-    public PhysicsScene() => World.ComponentFaulted += Faults.Add;
-
-    public GameRuntime Runtime { get; } = new(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
-
-    public List<Exception> Faults { get; } = [];
+    public override GameRuntime Runtime { get; } = new(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
 
     public World World => Runtime.World;
 
     public PhysicsWorld2D Physics => World.Physics;
-
-    public void Step(int ticks = 1)
-    {
-        for (var i = 0; i < ticks; i++)
-            Runtime.Step();
-    }
 
     /// <summary>A static slab without a rigidbody whose top is at <paramref name="top"/>.</summary>
     public BoxCollider2D Ground(float top = 0f, float width = 40f)
@@ -55,12 +41,5 @@ internal sealed class PhysicsScene : IDisposable
         go.Transform.Position = new Vector3(position, 0f);
         go.AddComponent<PolygonCollider2D>().SetPath(0, outline);
         return go.AddComponent<Rigidbody2D>();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        if (Faults.Count > 0)
-            throw new AggregateException("components faulted", Faults);
     }
 }

@@ -12,9 +12,9 @@ public class RigidbodyTests
         scene.Ground(top: 0f);
         var box = scene.Box(new Vector2(0f, 3f));
 
-        scene.Step(30);
+        scene.RunTicks(30);
         Assert.InRange(box.Transform.Position.Y, 0.4f, 2.9f);
-        scene.Step(150);
+        scene.RunTicks(150);
 
         Assert.Equal(0.5f, box.Transform.Position.Y, 0.03f);
         Assert.Equal(0f, box.Transform.RotationZDegrees, 0.5f);
@@ -34,7 +34,7 @@ public class RigidbodyTests
         body.AngularDrag = 0f;
         body.GravityScale = scale;
 
-        scene.Step(60);
+        scene.RunTicks(60);
 
         // Semi-implicit Euler: after n steps the body fell g·dt²·n(n+1)/2.
         const float dt = 1f / 60f;
@@ -83,13 +83,13 @@ public class RigidbodyTests
         var dynamicBody = scene.Box(Vector2.Zero, "dynamic");
         var kinematic = scene.Box(new Vector2(5f, 0f), "kinematic", type: RigidbodyType2D.Kinematic);
         var plain = scene.Ground(top: -10f);
-        scene.Step();
+        scene.RunTicks(1);
 
         dynamicBody.Transform.Position = new Vector3(0f, 20f, 0f);
         kinematic.Transform.Position = new Vector3(5f, 20f, 0f);
         kinematic.Transform.RotationZDegrees = 30f;
         plain.Transform.Position = new Vector3(0f, 30f, 0f);
-        scene.Step();
+        scene.RunTicks(1);
 
         Assert.Equal(20f, dynamicBody.Position.Y, 1e-4f);
         Assert.Equal(20f, kinematic.Position.Y, 1e-4f);
@@ -106,7 +106,7 @@ public class RigidbodyTests
         platform.Velocity = new Vector2(0f, 1f);
 
         platform.MovePosition(new Vector2(1f, 0f));
-        scene.Step();
+        scene.RunTicks(1);
 
         Assert.Equal(new Vector2(1f, 0f), platform.Position);
         Assert.Equal(new Vector2(1f, 0f), new Vector2(platform.Transform.Position.X, platform.Transform.Position.Y));
@@ -122,7 +122,7 @@ public class RigidbodyTests
         frozen.Simulated = false;
         var falling = scene.Box(new Vector2(0f, 8f), "falling");
 
-        scene.Step(120);
+        scene.RunTicks(120);
 
         Assert.Equal(new Vector2(0f, 5f), frozen.Position);
         Assert.Equal(RigidbodyType2D.Dynamic, frozen.BodyType);
@@ -131,7 +131,7 @@ public class RigidbodyTests
 
         frozen.Simulated = true;
         Assert.Equal(new Vector2(1f, 0f), frozen.Velocity);
-        scene.Step(30);
+        scene.RunTicks(30);
 
         Assert.True(frozen.Position.Y < 4f, $"the unfrozen body should fall, it is at {frozen.Position}");
         Assert.True(frozen.Position.X > 0.3f, $"the unfrozen body should keep its velocity, it is at {frozen.Position}");
@@ -145,13 +145,13 @@ public class RigidbodyTests
         var plank = scene.Box(new Vector2(0f, 0.5f), "plank", type: RigidbodyType2D.Kinematic);
         var box = scene.Box(new Vector2(0f, 1.5f), "box");
         var recorder = box.GameObject.AddComponent<ContactRecorder>();
-        scene.Step(60);
+        scene.RunTicks(60);
         Assert.Equal(["enter plank"], recorder.Events);
 
         plank.Simulated = false;
-        scene.Step(10);
+        scene.RunTicks(10);
         plank.Simulated = true;
-        scene.Step(10);
+        scene.RunTicks(10);
 
         Assert.Equal(["enter plank"], recorder.Events);
         Assert.Equal(1.5f, box.Position.Y, 0.03f);
@@ -167,7 +167,7 @@ public class RigidbodyTests
         var box = scene.Box(new Vector2(5.3f, 0.5f));
         box.FreezeRotation = frozen;
 
-        scene.Step(60);
+        scene.RunTicks(60);
 
         Assert.Equal(frozen, MathF.Abs(box.Rotation) < 0.01f);
         Assert.Equal(frozen, box.Position.Y > 0.45f);
@@ -181,7 +181,7 @@ public class RigidbodyTests
         var body = scene.Box(Vector2.Zero);
         body.Velocity = new Vector2(1000f, 0f);
 
-        scene.Step();
+        scene.RunTicks(1);
 
         Assert.Equal(2f, body.Position.X, 1e-3f);
         Assert.Equal(120f, body.Velocity.X, 0.1f);
@@ -206,7 +206,7 @@ public class RigidbodyTests
         var lowest = float.MaxValue;
         for (var i = 0; i < 60; i++)
         {
-            scene.Step();
+            scene.RunTicks(1);
             lowest = MathF.Min(lowest, strip.Position.Y - plank.Position.Y);
         }
 
@@ -223,7 +223,7 @@ public class RigidbodyTests
         var fastest = 0f;
         for (var i = 0; i < 60; i++)
         {
-            scene.Step();
+            scene.RunTicks(1);
             fastest = MathF.Max(fastest, boxes.Max(b => b.Velocity.Length()));
         }
 
@@ -239,11 +239,11 @@ public class RigidbodyTests
         scene.Ground();
         var box = scene.Box(new Vector2(0f, 3f));
         box.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        scene.Step(120);
+        scene.RunTicks(120);
         Assert.Equal(1f, box.Position.Y, 0.03f);
 
         box.Transform.LocalScale = new Vector3(1f, 4f, 1f);
-        scene.Step(120);
+        scene.RunTicks(120);
 
         Assert.Equal(2f, box.Position.Y, 0.03f);
         Assert.Equal(2f, box.GetComponent<BoxCollider2D>()!.Bounds.Max.Y - box.Position.Y, 0.02f);

@@ -15,7 +15,7 @@ public class SupportTests
         using var scene = new PhysicsScene();
         var support = scene.Box(new Vector2(0f, 5f), "support", size: 2f, type: RigidbodyType2D.Kinematic);
         var box = scene.Box(new Vector2(0f, 6.5f), "box");
-        scene.Step(90);
+        scene.RunTicks(90);
         Assert.True(box.IsSleeping);
 
         var collider = support.GetComponent<BoxCollider2D>()!;
@@ -45,7 +45,7 @@ public class SupportTests
                 break;
         }
 
-        scene.Step(30);
+        scene.RunTicks(30);
 
         Assert.True(box.Position.Y < 6f, $"the box should fall, it is at {box.Position}");
     }

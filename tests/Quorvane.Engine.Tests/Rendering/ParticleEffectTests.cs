@@ -19,13 +19,13 @@ public sealed class ParticleEffectTests
     [Fact]
     public void The_effect_ends_when_its_last_fleck_has_faded()
     {
-        using var runtime = Runtimes.Create(b => b.FromInstance(new SceneRandom(1)));
-        var effect = Spawn(runtime);
+        using var rig = Runtimes.Create(b => b.FromInstance(new SceneRandom(1)));
+        var effect = Spawn(rig.Runtime);
         effect.Play();
-        runtime.Steps(5);
+        rig.RunTicks(5);
         Assert.Equal(Burst.Count, effect.AliveCount);
 
-        runtime.Steps(60);
+        rig.RunTicks(60);
 
         Assert.False(effect.IsPlaying);
         Assert.Equal(0, effect.AliveCount);
@@ -33,10 +33,10 @@ public sealed class ParticleEffectTests
 
     private static List<Vector3> FleckPositions(int seed)
     {
-        using var runtime = Runtimes.Create(b => b.FromInstance(new SceneRandom(seed)));
-        Spawn(runtime).Play();
-        runtime.Steps(10);
-        return runtime.World.Objects.Where(o => o.Name == "particle" && !o.IsDestroyed).Select(o => o.Transform.Position).ToList();
+        using var rig = Runtimes.Create(b => b.FromInstance(new SceneRandom(seed)));
+        Spawn(rig.Runtime).Play();
+        rig.RunTicks(10);
+        return rig.Runtime.World.Objects.Where(o => o.Name == "particle" && !o.IsDestroyed).Select(o => o.Transform.Position).ToList();
     }
 
     private static ParticleEffect Spawn(GameRuntime runtime)

@@ -29,7 +29,8 @@ public sealed class SceneManagerTests
     [Fact]
     public void Single_mode_load_replaces_scene_objects_and_scope_but_keeps_survivors()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var scene = new TestScene("game");
         var cover = runtime.World.CreateObject("cover");
         runtime.World.DontDestroyOnLoad(cover);
@@ -55,8 +56,10 @@ public sealed class SceneManagerTests
     [Fact]
     public void Each_scene_load_gets_its_own_reproducible_random_source()
     {
-        using var a = Runtimes.Create();
-        using var b = Runtimes.Create();
+        using var aRig = Runtimes.Create();
+        var a = aRig.Runtime;
+        using var bRig = Runtimes.Create();
+        var b = bRig.Runtime;
         var draws = new List<int>[] { [], [] };
         foreach (var (runtime, i) in new[] { (a, 0), (b, 1) })
         {

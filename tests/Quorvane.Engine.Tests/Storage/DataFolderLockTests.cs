@@ -13,19 +13,20 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_held_folder_refuses_a_second_lock_with_a_clear_error_until_released()
     {
-        var log = new RecordingLogger<DataFolderLock>();
+        using var logs = new LogRecorder();
+        var log = logs.Logger<DataFolderLock>();
         var first = DataFolderLock.TryAcquire(_folder.Root, log);
         Assert.NotNull(first);
 
         Assert.Null(DataFolderLock.TryAcquire(_folder.Root, log));
-        var error = Assert.Single(log.Errors);
+        var error = Assert.Single(logs.Errors);
         Assert.Contains(_folder.Root, error);
         Assert.Contains("another running copy", error);
 
         first.Dispose();
         using var second = DataFolderLock.TryAcquire(_folder.Root, log);
         Assert.NotNull(second);
-        Assert.Single(log.Errors);
+        Assert.Single(logs.Errors);
     }
 
     [Theory]
@@ -62,13 +63,13 @@ public sealed class DataFolderLockTests : IDisposable
             folder = Path.Combine(_folder.Root, "a file", "data");
         }
 
-        var log = new RecordingLogger<DataFolderLock>();
-        using var folderLock = DataFolderLock.TryAcquire(folder, log);
+        var log = new LogRecorder();
+        using var folderLock = DataFolderLock.TryAcquire(folder, log.Logger<DataFolderLock>());
 
         Assert.NotNull(folderLock);
         Assert.Null(folderLock.LockFilePath);
-        var (level, message) = Assert.Single(log.Entries);
-        Assert.Equal(LogLevel.Warning, level);
-        Assert.Contains(folder, message);
+        var entry = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, entry.Level);
+        Assert.Contains(folder, entry.Message);
     }
 }

@@ -6,7 +6,7 @@ namespace Quorvane.Engine.Tests.Storage;
 public sealed class SettingsFileKindTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly RecordingLogger<SettingsStore> _log = new();
+    private readonly LogRecorder _log = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -68,7 +68,7 @@ public sealed class SettingsFileKindTests : IDisposable
     // A store that opened a pipe would wait for a writer for ever: such a regression fails here instead of hanging.
     private SettingsStore OpenWithoutBlocking()
     {
-        var open = Task.Run(() => _folder.OpenStore(_log));
+        var open = Task.Run(() => _folder.OpenStore(_log.Logger<SettingsStore>()));
         Assert.True(open.Wait(TimeSpan.FromSeconds(30)), "opening the store blocked");
         return open.Result;
     }

@@ -7,7 +7,7 @@ namespace Quorvane.Engine.Tests.Storage;
 public sealed class SettingsStoreFailureTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly RecordingLogger<SettingsStore> _log = new();
+    private readonly LogRecorder _log = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class SettingsStoreFailureTests : IDisposable
         File.WriteAllText(blocker, "");
         var folder = Path.Combine(blocker, "data");
 
-        using var store = SettingsStore.OpenInFolder(folder, _log);
+        using var store = SettingsStore.OpenInFolder(folder, _log.Logger<SettingsStore>());
         store.SetInt("volume", 3);
         store.Save();
         store.SetInt("volume", 4);
@@ -41,17 +41,17 @@ public sealed class SettingsStoreFailureTests : IDisposable
             store.Save();
         }
 
-        Assert.Equal(5, SettingsDatabase.ReadWithoutWriting(_folder.SettingsPath, _log)["volume"]);
+        Assert.Equal(5, SettingsDatabase.ReadWithoutWriting(_folder.SettingsPath, _log.Logger<SettingsStore>())["volume"]);
         Assert.False(File.Exists(_folder.SettingsPath + "-shm"), "reading must not write the index file");
 
         File.WriteAllBytes(_folder.SettingsPath + "-journal", [0xd9, 0xd5, 0x05, 0xf9]);
-        Assert.Empty(SettingsDatabase.ReadWithoutWriting(_folder.SettingsPath, _log));
+        Assert.Empty(SettingsDatabase.ReadWithoutWriting(_folder.SettingsPath, _log.Logger<SettingsStore>()));
     }
 
     [Fact]
     public void A_failed_save_is_logged_once_keeps_its_changes_and_the_next_save_that_can_commit_them_does()
     {
-        using var store = _folder.OpenStore(_log);
+        using var store = _folder.OpenStore(_log.Logger<SettingsStore>());
         var saves = new List<int>();
         store.Saved += saves.Add;
         store.SetInt("a", 1);

@@ -7,9 +7,13 @@ namespace Quorvane.Engine.Tests.Storage;
 public sealed class SettingsStoreRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly RecordingLogger<SettingsStore> _log = new();
+    private readonly LogRecorder _logs = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _logs.Dispose();
+        _folder.Dispose();
+    }
 
     // Every unusable file holds a "volume" setting somewhere, which must not leak into the new store.
     public static TheoryData<string, Action<string>> UnusableFiles => new()
@@ -37,7 +41,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         var original = File.ReadAllBytes(_folder.SettingsPath);
         var aside = _folder.SettingsPath + ".damaged-1";
 
-        using (var store = _folder.OpenStore(_log))
+        using (var store = _folder.OpenStore(_logs.Logger<SettingsStore>()))
         {
             Assert.False(store.HasKey("volume"));
             store.SetInt("volume", 3);
@@ -45,13 +49,13 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         }
 
         Assert.Equal(original, File.ReadAllBytes(aside));
-        var error = Assert.Single(_log.Errors);
+        var error = Assert.Single(_logs.Errors);
         Assert.Contains(_folder.SettingsPath, error);
         Assert.Contains(aside, error);
-        var reopenLog = new RecordingLogger<SettingsStore>();
-        using var reopened = _folder.OpenStore(reopenLog);
+        using var reopenLogs = new LogRecorder();
+        using var reopened = _folder.OpenStore(reopenLogs.Logger<SettingsStore>());
         Assert.Equal(3, reopened.GetInt("volume", -1));
-        Assert.Empty(reopenLog.Errors);
+        Assert.Empty(reopenLogs.Errors);
     }
 
     [Fact]
@@ -62,7 +66,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         File.WriteAllBytes(_folder.SettingsPath + "-wal", wal);
         File.WriteAllBytes(_folder.SettingsPath + "-shm", RandomBytes(1000, seed: 4));
 
-        using var store = _folder.OpenStore(_log);
+        using var store = _folder.OpenStore(_logs.Logger<SettingsStore>());
 
         var aside = _folder.SettingsPath + ".damaged-1";
         Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
@@ -76,9 +80,9 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         var first = RandomBytes(100, seed: 5);
         var second = RandomBytes(100, seed: 6);
         File.WriteAllBytes(_folder.SettingsPath, first);
-        _folder.OpenStore(_log).Dispose();
+        _folder.OpenStore(_logs.Logger<SettingsStore>()).Dispose();
         File.WriteAllBytes(_folder.SettingsPath, second);
-        _folder.OpenStore(_log).Dispose();
+        _folder.OpenStore(_logs.Logger<SettingsStore>()).Dispose();
 
         Assert.Equal(first, File.ReadAllBytes(_folder.SettingsPath + ".damaged-1"));
         Assert.Equal(second, File.ReadAllBytes(_folder.SettingsPath + ".damaged-2"));
@@ -109,11 +113,11 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         }
 
         Assert.NotEqual(File.ReadAllBytes(_folder.SettingsPath), File.ReadAllBytes(crashed.SettingsPath));
-        using var recovered = crashed.OpenStore(_log);
+        using var recovered = crashed.OpenStore(_logs.Logger<SettingsStore>());
 
         Assert.Equal(5, recovered.GetInt("volume", -1));
         Assert.False(recovered.HasKey("filler0"));
-        Assert.Empty(_log.Errors);
+        Assert.Empty(_logs.Errors);
         Assert.False(File.Exists(crashed.SettingsPath + "-journal"));
         Assert.Empty(Directory.GetFileSystemEntries(crashed.Root, "*.damaged-*"));
     }

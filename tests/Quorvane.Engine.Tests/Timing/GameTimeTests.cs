@@ -19,7 +19,8 @@ public sealed class GameTimeTests
     [Fact]
     public void A_game_time_wait_resumes_in_the_frame_loop_on_the_tick_it_is_due()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var resumedAt = new List<long>();
         var loopThread = -1;
         StartRoutine(runtime, async () =>
@@ -32,7 +33,7 @@ public sealed class GameTimeTests
             resumedAt.Add(runtime.Tick);
         });
 
-        runtime.Steps(40);
+        runtime.RunTicks(40);
 
         // Started on tick 1; 0.5 s is 30 ticks later.
         Assert.Equal([31L, 32L], resumedAt);
@@ -41,7 +42,8 @@ public sealed class GameTimeTests
     [Fact]
     public void Time_scale_stretches_waits_and_zero_pauses_them()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var done = false;
         StartRoutine(runtime, async () =>
         {
@@ -50,19 +52,20 @@ public sealed class GameTimeTests
         });
         runtime.Step();
         runtime.Clock.TimeScale = 0f;
-        runtime.Steps(100);
+        runtime.RunTicks(100);
         Assert.False(done);
         runtime.Clock.TimeScale = 0.5f;
-        runtime.Steps(11);
+        runtime.RunTicks(11);
         Assert.False(done);
-        runtime.Steps(2);
+        runtime.RunTicks(2);
         Assert.True(done);
     }
 
     [Fact]
     public void R3_delays_timers_and_every_update_run_on_game_time()
     {
-        using var runtime = Runtimes.Create();
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         var log = new List<string>();
         using var subject = new Subject<int>();
         using var delayed = subject.Delay(TimeSpan.FromSeconds(1), runtime.Clock).Subscribe(v => log.Add($"delayed {v} @{runtime.Tick}"));
@@ -72,7 +75,7 @@ public sealed class GameTimeTests
 
         runtime.Step();
         subject.OnNext(7);
-        runtime.Steps(69);
+        runtime.RunTicks(69);
 
         Assert.Equal(["timer @30", "delayed 7 @61"], log);
         Assert.Equal(70, updates);
@@ -81,8 +84,10 @@ public sealed class GameTimeTests
     [Fact]
     public void A_failing_routine_is_logged_and_the_loop_goes_on()
     {
-        var logger = new ListLogger();
-        using var runtime = Runtimes.Create();
+        using var logs = new LogRecorder();
+        var logger = logs.Factory.CreateLogger("routines");
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
         StartRoutine(runtime, () =>
         {
             async Task Fail()
@@ -95,22 +100,13 @@ public sealed class GameTimeTests
             return Task.CompletedTask;
         });
 
-        runtime.Steps(10);
+        runtime.RunTicks(10);
 
-        var entry = Assert.Single(logger.Entries);
+        var entry = Assert.Single(logs.Entries);
         Assert.Contains("unhandled exception in async routine broken", entry.Message);
-        Assert.IsType<InvalidOperationException>(entry.Error);
+        Assert.IsType<InvalidOperationException>(entry.Exception);
         Assert.Equal(10, runtime.Tick);
-        var fault = Assert.Single(runtime.Faults.All);
+        var fault = Assert.Single(rig.TakeFaults());
         Assert.Equal("routine broken: InvalidOperationException: broken step", fault.FirstLine);
-    }
-
-    private sealed class ListLogger : ILogger
-    {
-        public List<(string Message, Exception? Error)> Entries { get; } = [];
-        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-        public bool IsEnabled(LogLevel logLevel) => true;
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-            Entries.Add((formatter(state, exception), exception));
     }
 }

@@ -18,19 +18,19 @@ public class TweenTests
         var completions = 0;
         var tween = group.Fade(0f, 0.5f).OnComplete(() => completions++);
 
-        ui.Step(6);
+        ui.RunTicks(6);
         Assert.Equal(0.8f, group.Alpha, Linear);
-        ui.Step(9);
+        ui.RunTicks(9);
         Assert.Equal(0.5f, group.Alpha, Linear);
-        ui.Step(14);
+        ui.RunTicks(14);
         Assert.Equal(1f / 30f, group.Alpha, Linear);
         Assert.Equal(0, completions);
-        ui.Step();
+        ui.RunTicks(1);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(1, completions);
         Assert.False(tween.IsActive);
         group.Alpha = 0.7f;
-        ui.Step(10);
+        ui.RunTicks(10);
         Assert.Equal(0.7f, group.Alpha);
         Assert.Equal(1, completions);
     }
@@ -48,9 +48,9 @@ public class TweenTests
         image.Color = image.Color.WithAlpha(0f);
         image.Fade(1f, 0.5f).SetEase(ease);
 
-        ui.Step(15);
+        ui.RunTicks(15);
         Assert.Equal(atHalfTime, image.Color.A, 1e-4f);
-        ui.Step(15);
+        ui.RunTicks(15);
         Assert.Equal(1f, image.Color.A);
     }
 
@@ -64,11 +64,11 @@ public class TweenTests
         var value = -1f;
         var tween = Tween.To(ui.World, 0f, 1f, 0.5f, v => value = v).SetLoops(loops, mode);
 
-        ui.Step(40);
+        ui.RunTicks(40);
         Assert.Equal(atTick40, value, Linear);
-        ui.Step(lastTick - 41);
+        ui.RunTicks(lastTick - 41);
         Assert.True(tween.IsActive);
-        ui.Step();
+        ui.RunTicks(1);
         Assert.False(tween.IsActive);
         Assert.Equal(end, value);
     }
@@ -81,11 +81,11 @@ public class TweenTests
         var completed = false;
         var tween = Tween.To(ui.World, 0f, 1f, 0.5f, v => value = v).SetLoops(-1).OnComplete(() => completed = true);
 
-        ui.Step(607);
+        ui.RunTicks(607);
         Assert.True(tween.IsActive);
         Assert.Equal(7f / 30f, value, 1e-4f);
         tween.Kill();
-        ui.Step(5);
+        ui.RunTicks(5);
 
         Assert.Equal(7f / 30f, value, 1e-4f);
         Assert.False(completed);
@@ -99,11 +99,11 @@ public class TweenTests
         var group = ui.World.CreateObject("Panel").AddComponent<CanvasGroup>();
         var tween = group.Fade(0f, 0.5f).SetDelay(0.25f);
 
-        ui.Step(15);
+        ui.RunTicks(15);
         Assert.Equal(1f, group.Alpha);
-        ui.Step(15);
+        ui.RunTicks(15);
         Assert.Equal(0.5f, group.Alpha, Linear);
-        ui.Step(15);
+        ui.RunTicks(15);
         Assert.Equal(0f, group.Alpha);
         Assert.False(tween.IsActive);
     }
@@ -115,11 +115,11 @@ public class TweenTests
         var value = -1f;
         var completions = 0;
         var tween = Tween.To(ui.World, 0f, 10f, 1f, v => value = v).OnComplete(() => completions++);
-        ui.Step(10);
+        ui.RunTicks(10);
 
         tween.Complete();
         tween.Complete();
-        ui.Step(10);
+        ui.RunTicks(10);
 
         Assert.Equal(10f, value);
         Assert.Equal(1, completions);
@@ -132,10 +132,10 @@ public class TweenTests
         var image = ui.Add<Image>("Flash", ui.AddCanvas(), 0, 0, 10, 10);
         var completed = false;
         var tween = image.Fade(0f, 0.5f).OnComplete(() => completed = true);
-        ui.Step(10);
+        ui.RunTicks(10);
 
         ui.World.Destroy(image.GameObject);
-        ui.Step(30);
+        ui.RunTicks(30);
 
         Assert.False(tween.IsActive);
         Assert.False(completed);
@@ -145,14 +145,14 @@ public class TweenTests
     [Fact]
     public void ATweenWhoseSetterThrowsFailsOnceAndTheOthersGoOn()
     {
-        using var ui = new UiFixture(expectFaults: true);
+        using var ui = new UiFixture();
         var value = -1f;
         Tween.To(ui.World, 0f, 1f, 0.5f, _ => throw new InvalidOperationException("broken setter"));
         Tween.To(ui.World, 0f, 1f, 0.5f, v => value = v);
 
-        ui.Step(15);
+        ui.RunTicks(15);
 
-        Assert.Equal("broken setter", Assert.Single(ui.Faults).Message);
+        Assert.Equal("broken setter", Assert.Single(ui.TakeFaults()).Exception.Message);
         Assert.Equal(0.5f, value, Linear);
     }
 
@@ -169,7 +169,7 @@ public class TweenTests
         if (runner == "updated after the maker")
             TweenRunner.Of(ui.World);
 
-        ui.Step(1 + 6);
+        ui.RunTicks(1 + 6);
 
         Assert.Equal(0.2f, maker.Value, Linear);
     }
@@ -181,9 +181,9 @@ public class TweenTests
         var button = ui.Add<Image>("Play", ui.AddCanvas(), 0, 0, 10, 10);
 
         button.ScaleTo(new(1.2f, 1.2f, 1f), 0.25f);
-        ui.Step(8);
+        ui.RunTicks(8);
         var halfway = button.Transform.LocalScale;
-        ui.Step(7);
+        ui.RunTicks(7);
 
         Assert.Equal(1.1f, halfway.X, 1e-2f);
         Assert.Equal(new(1.2f, 1.2f, 1f), button.Transform.LocalScale);

@@ -40,8 +40,8 @@ public class ButtonTests
         var scene = new Scene(ui);
 
         ui.Pointer.Tap(scene.Over);
-        ui.Step();
-        ui.Step();
+        ui.RunTicks(1);
+        ui.RunTicks(1);
 
         Assert.Equal(1, scene.Clicks);
         Assert.False(scene.Button.IsPressed);
@@ -71,10 +71,10 @@ public class ButtonTests
         scene.Image.Color = new Rgba(1f, 0.5f, 0.5f);
 
         ui.Pointer.Press(scene.Over);
-        ui.Step();
+        ui.RunTicks(1);
         var pressed = Render(ui);
         ui.Pointer.Release(scene.Over);
-        ui.Step();
+        ui.RunTicks(1);
         var released = Render(ui);
 
         Assert.Equal(new Rgba(0.8f, 0.4f, 0.4f), pressed);
@@ -109,8 +109,9 @@ public class ButtonTests
         var canvas = ui.AddCanvas();
         var bare = ui.World.CreateObject("Bare", canvas.Transform);
 
-        var error = Assert.Throws<InvalidOperationException>(() => bare.AddComponent<Button>());
+        bare.AddComponent<Button>();
 
+        var error = Assert.IsType<InvalidOperationException>(Assert.Single(ui.TakeFaults()).Exception);
         Assert.Contains("'Bare' needs an Image or Text", error.Message);
     }
 
@@ -120,8 +121,9 @@ public class ButtonTests
         using var ui = new UiFixture();
         ui.World.CreateObject("EventSystem").AddComponent<UiEventSystem>();
 
-        var error = Assert.Throws<InvalidOperationException>(() => ui.Step());
+        ui.RunTicks(1);
 
+        var error = Assert.IsType<InvalidOperationException>(Assert.Single(ui.TakeFaults()).Exception);
         Assert.Contains("has no Pointer", error.Message);
     }
 
@@ -161,15 +163,15 @@ public class ButtonTests
         public void Drag(params Vector2[] path)
         {
             Ui.Pointer.Press(path[0]);
-            Ui.Step();
+            Ui.RunTicks(1);
             foreach (var point in path[1..^1])
             {
                 Ui.Pointer.MoveTo(point);
-                Ui.Step();
+                Ui.RunTicks(1);
             }
 
             Ui.Pointer.Release(path[^1]);
-            Ui.Step();
+            Ui.RunTicks(1);
         }
     }
 

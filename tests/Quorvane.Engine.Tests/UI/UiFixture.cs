@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.ExceptionServices;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
@@ -7,34 +6,19 @@ using Quorvane.Engine.UI;
 namespace Quorvane.Engine.Tests.UI;
 
 /// <summary>
-/// A headless runtime with a scripted pointer for UI and tween tests. A component that throws fails the
-/// test at once unless faults are expected. At the default 750 × 1334 window a canvas unit is a pixel.
+/// A headless runtime with a scripted pointer for UI and tween tests; faults checked on dispose. At the
+/// default 750 × 1334 window a canvas unit is a pixel.
 /// </summary>
-internal sealed class UiFixture : IDisposable
+internal sealed class UiFixture : RuntimeRig
 {
-    public UiFixture(int width = 750, int height = 1334, bool expectFaults = false)
-    {
+    public UiFixture(int width = 750, int height = 1334) =>
         Runtime = new GameRuntime(
             new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = Pointer, ScreenWidth = width, ScreenHeight = height },
             _ => { });
-        Runtime.World.ComponentFaulted += e =>
-        {
-            Faults.Add(e);
-            if (!expectFaults)
-                ExceptionDispatchInfo.Throw(e);
-        };
-    }
 
     public ScriptedPointerSource Pointer { get; } = new();
-    public GameRuntime Runtime { get; }
+    public override GameRuntime Runtime { get; }
     public World World => Runtime.World;
-    public List<Exception> Faults { get; } = [];
-
-    public void Step(int ticks = 1)
-    {
-        for (var i = 0; i < ticks; i++)
-            Runtime.Step();
-    }
 
     public Canvas AddCanvas(string name = "Canvas", int sortOrder = 0)
     {
@@ -58,6 +42,4 @@ internal sealed class UiFixture : IDisposable
 
     /// <summary>Window pixels of a canvas point while a canvas unit is a pixel.</summary>
     public Vector2 ScreenPoint(float x, float y) => new(x, World.Screen.Height - y);
-
-    public void Dispose() => Runtime.Dispose();
 }

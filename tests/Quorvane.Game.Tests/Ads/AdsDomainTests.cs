@@ -40,8 +40,8 @@ public sealed class AdsDomainTests : IDisposable
 
     private IReadOnlyList<long> LoadTicksOf(string format) =>
         _runtime.Events("ad")
-            .Where(e => e.GetProperty("format").GetString() == format && e.GetProperty("what").GetString() == "load")
-            .Select(e => e.GetProperty("tick").GetInt64())
+            .Where(e => e["format"].GetString() == format && e["what"].GetString() == "load")
+            .Select(e => e.Tick)
             .ToList();
 
     [Fact]
@@ -52,23 +52,23 @@ public sealed class AdsDomainTests : IDisposable
         ShowRewarded();
         Assert.Equal(["failed"], _log);
 
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
         Assert.True(Sdk.IsInitialized);
         Assert.False(ads.IsRewardedAdsReady);
 
-        Assert.Equal(1 + LoadTicks, _runtime.StepUntil(() => ads.IsRewardedAdsReady));
+        Assert.Equal(1 + LoadTicks, _runtime.RunUntil(() => ads.IsRewardedAdsReady, 3600, "the rewarded ad to be ready"));
     }
 
     [Fact]
     public void A_video_watched_to_its_end_reports_one_success_and_then_resumes_the_music()
     {
         var ads = Start();
-        _runtime.StepUntil(() => ads.IsRewardedAdsReady);
+        _runtime.RunUntil(() => ads.IsRewardedAdsReady, 3600, "the rewarded ad to be ready");
 
         ShowRewarded();
         Assert.True(Sdk.RewardedShowing);
         Assert.Equal(["pause"], _log);
-        _runtime.Steps(DisplayTicks * 2);
+        _runtime.RunTicks(DisplayTicks * 2);
 
         Assert.Equal(["pause", "success", "resume"], _log);
         Assert.False(Sdk.RewardedShowing);
@@ -79,12 +79,12 @@ public sealed class AdsDomainTests : IDisposable
     public void A_video_closed_before_its_end_reports_one_failure_and_then_resumes_the_music()
     {
         var ads = Start();
-        _runtime.StepUntil(() => ads.IsRewardedAdsReady);
+        _runtime.RunUntil(() => ads.IsRewardedAdsReady, 3600, "the rewarded ad to be ready");
 
         ShowRewarded();
-        _runtime.Steps(DisplayTicks / 2);
+        _runtime.RunTicks(DisplayTicks / 2);
         Sdk.SkipRewardedAd();
-        _runtime.Steps(DisplayTicks * 2);
+        _runtime.RunTicks(DisplayTicks * 2);
 
         Assert.Equal(["pause", "failed", "resume"], _log);
         Assert.False(Sdk.RewardedShowing);
@@ -94,7 +94,7 @@ public sealed class AdsDomainTests : IDisposable
     public void A_video_that_cannot_be_displayed_reports_failure_and_its_format_loads_again()
     {
         var ads = Start();
-        _runtime.StepUntil(() => ads.IsRewardedAdsReady);
+        _runtime.RunUntil(() => ads.IsRewardedAdsReady, 3600, "the rewarded ad to be ready");
         Sdk.Mode = MediationMode.Failing;
 
         ShowRewarded();
@@ -111,7 +111,7 @@ public sealed class AdsDomainTests : IDisposable
     {
         Start(new MediationOptions { Mode = MediationMode.Failing, LoadDelayMs = 0 });
 
-        _runtime.Steps(600);
+        _runtime.RunTicks(600);
 
         Assert.Equal([1, 181, 361, 541], LoadTicksOf(format));
         Assert.False(Ads.IsRewardedAdsReady);
@@ -122,7 +122,7 @@ public sealed class AdsDomainTests : IDisposable
     {
         var ads = Start(new MediationOptions { Mode = MediationMode.Empty });
 
-        _runtime.Steps(600);
+        _runtime.RunTicks(600);
 
         Assert.False(ads.IsRewardedAdsReady);
         Assert.False(_runtime.Resolve<IInterstitialAds>().IsInterstitialReady);
@@ -135,7 +135,7 @@ public sealed class AdsDomainTests : IDisposable
     {
         var ads = Start();
         var interstitial = _runtime.Resolve<IInterstitialAds>();
-        _runtime.StepUntil(() => interstitial.IsInterstitialReady);
+        _runtime.RunUntil(() => interstitial.IsInterstitialReady, 3600, "the interstitial to be ready");
 
         ads.ShowInterstitial(() => _log.Add("finished"));
 
@@ -148,15 +148,15 @@ public sealed class AdsDomainTests : IDisposable
     {
         Start();
         var interstitial = _runtime.Resolve<IInterstitialAds>();
-        _runtime.StepUntil(() => interstitial.IsInterstitialReady);
+        _runtime.RunUntil(() => interstitial.IsInterstitialReady, 3600, "the interstitial to be ready");
 
         _runtime.Run(() => interstitial.Show(() => _log.Add("hidden")));
         Assert.True(Sdk.InterstitialShowing);
         var shownAt = _runtime.Tick;
-        _runtime.StepUntil(() => _log.Count > 0);
+        _runtime.RunUntil(() => _log.Count > 0, 3600, "the interstitial to be hidden");
 
         Assert.Equal(shownAt + DisplayTicks, _runtime.Tick);
-        Assert.Equal(shownAt + DisplayTicks + LoadTicks, _runtime.StepUntil(() => interstitial.IsInterstitialReady));
+        Assert.Equal(shownAt + DisplayTicks + LoadTicks, _runtime.RunUntil(() => interstitial.IsInterstitialReady, 3600, "the interstitial to be ready"));
         Assert.Equal(["hidden"], _log);
     }
 
@@ -169,7 +169,7 @@ public sealed class AdsDomainTests : IDisposable
         Assert.False(Sdk.BannerVisible);
         Assert.False(Sdk.RectangleVisible);
 
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
         Assert.True(Sdk.BannerVisible);
         Assert.False(Sdk.RectangleVisible);
         ads.ShowRectangle();
@@ -188,7 +188,7 @@ public sealed class AdsDomainTests : IDisposable
     {
         var ads = Start(settings: new AdsSettings { SdkKey = "not-a-key" });
 
-        _runtime.Steps(600);
+        _runtime.RunTicks(600);
 
         Assert.False(Sdk.IsInitialized);
         Assert.False(Sdk.BannerVisible);

@@ -26,7 +26,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         AnalyticsFile.Events(_runtime.DataDir, "remote_setting").Select(AnalyticsFile.Params).ToList();
 
     private IReadOnlyList<string> Completions =>
-        _runtime.Events("remote_settings").Select(e => $"{e.GetProperty("tick")} {e.GetProperty("response")} {e.GetProperty("order_name")}").ToList();
+        _runtime.Events("remote_settings").Select(e => $"{e.Tick} {e["response"]} {e["order_name"]}").ToList();
 
     private void WriteSettings(string folder, string json)
     {
@@ -45,9 +45,9 @@ public sealed class RemoteConfigDomainTests : IDisposable
             WriteSettings(_runtime.DataDir, file);
         var config = _runtime.Resolve<IRemoteConfig>();
 
-        _runtime.Steps(TimeOutTicks - 1);
+        _runtime.RunTicks(TimeOutTicks - 1);
         Assert.False(config.ConfigFetchCompleted);
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.True(config.ConfigFetchCompleted);
         Assert.Equal("default", config.PlayingOrderFileName);
@@ -64,9 +64,9 @@ public sealed class RemoteConfigDomainTests : IDisposable
         var segments = new List<string>();
         using var _ = config.ObservableAbTestSegmentName.Subscribe(segments.Add);
 
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
         Assert.True(config.ConfigFetchCompleted);
-        _runtime.Steps(TimeOutTicks);
+        _runtime.RunTicks(TimeOutTicks);
 
         Assert.Equal("orderB", config.PlayingOrderFileName);
         Assert.Equal(4, config.InterstitialInterval);
@@ -85,7 +85,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         var segments = new List<string>();
         using var _ = config.ObservableAbTestSegmentName.Subscribe(segments.Add);
 
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.Equal(0, config.InterstitialInterval);
         Assert.Equal([""], segments);
@@ -93,7 +93,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
 
         WriteSettings(_runtime.DataDir, "{}");
         _runtime.Run(_runtime.Resolve<RemoteSettingsService>().ForceUpdate);
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.Equal("", config.PlayingOrderFileName);
         Assert.Equal([], Reported[^1]);
@@ -109,7 +109,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         WriteSettings(_runtime.ContentRoot, $$"""{"GameOrder":"{{contentOrder}}"}""");
         var config = _runtime.Resolve<IRemoteConfig>();
 
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.Equal(expected, config.PlayingOrderFileName);
     }
@@ -118,12 +118,12 @@ public sealed class RemoteConfigDomainTests : IDisposable
     public void A_fetch_that_succeeds_after_the_time_out_still_overwrites_the_values()
     {
         var config = _runtime.Resolve<IRemoteConfig>();
-        _runtime.Steps(TimeOutTicks);
+        _runtime.RunTicks(TimeOutTicks);
         Assert.Equal("default", config.PlayingOrderFileName);
 
         WriteSettings(_runtime.DataDir, """{"GameOrder":"late","InterstitialInterval":5}""");
         _runtime.Run(_runtime.Resolve<RemoteSettingsService>().ForceUpdate);
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.Equal("late", config.PlayingOrderFileName);
         Assert.Equal(5, config.InterstitialInterval);
@@ -137,7 +137,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         WriteSettings(_runtime.ContentRoot, File.ReadAllText(shipped));
         var config = _runtime.Resolve<IRemoteConfig>();
 
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.True(config.ConfigFetchCompleted);
         Assert.Equal("default", config.PlayingOrderFileName);

@@ -48,7 +48,7 @@ public sealed class BrokenStageTests : IDisposable
         using var game = new GameDriver(options: new GameOptions(), contentRoot: _content);
 
         var broken = Assert.Single(game.Events("stage_broken"));
-        var problem = broken.GetProperty("problem").GetString()!;
+        var problem = broken["problem"].GetString()!;
         Assert.Contains(stage1, problem);
         Assert.Contains(problemText, problem);
         Assert.Equal(StagePresenter.BrokenStageText, game.World.Find("Toast")!.GetComponentsInChildren<Text>().Single().Content);
@@ -56,7 +56,7 @@ public sealed class BrokenStageTests : IDisposable
 
         game.StartStage();
         game.Stroke(new Vector2(-2.4f, -2f), new Vector2(-1.6f, -2f));
-        game.Game.RunUntil(() => game.Phase == QuorvaneGamePhase.GameClear, 600, "plain ground to be cleared");
-        Assert.Equal(1, Assert.Single(game.Events("stage_loaded")).GetProperty("index").GetInt32());
+        game.RunUntil(() => game.Phase == QuorvaneGamePhase.GameClear, 600, "plain ground to be cleared");
+        Assert.Equal(1, Assert.Single(game.Events("stage_loaded"))["index"].GetInt32());
     }
 }

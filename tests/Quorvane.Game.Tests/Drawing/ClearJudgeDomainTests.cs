@@ -12,7 +12,8 @@ namespace Quorvane.Game.Tests.Drawing;
 
 public sealed class ClearJudgeDomainTests : IDisposable
 {
-    private readonly GameRuntime _runtime = new(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
+    private readonly RuntimeRig _rig = RuntimeRig.Over(new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { }));
+    private readonly GameRuntime _runtime;
     private readonly FakeScreen _screen;
     private readonly DiContainer _scene;
     private readonly IClearJudge _judge;
@@ -21,6 +22,7 @@ public sealed class ClearJudgeDomainTests : IDisposable
 
     public ClearJudgeDomainTests()
     {
+        _runtime = _rig.Runtime;
         var b = new Bindings();
         b.FromFactory(_ => new CompositeDisposable());
         b.Single<GamePhaseDomain>().AsInterfaces();
@@ -38,7 +40,7 @@ public sealed class ClearJudgeDomainTests : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
-        _runtime.Dispose();
+        _rig.Dispose();
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         Assert.Empty(_game.Events("stroke_started"));
         Assert.Empty(Lines);
-        Assert.Equal(["WaitStart", "Playing"], _game.Events("phase").Select(e => e.GetProperty("phase").GetString()));
+        Assert.Equal(["WaitStart", "Playing"], _game.Events("phase").Select(e => e["phase"].GetString()));
     }
 
     [Fact]
@@ -45,11 +45,11 @@ public sealed class DrawingThroughPointerTests : IDisposable
         var accepted = _game.Events("point_accepted").Count;
         Assert.True(accepted >= 5, $"only {accepted} points accepted");
         var body = Assert.Single(_game.Events("line_body"));
-        var outline = body.GetProperty("outline_points").GetInt32();
+        var outline = body["outline_points"].GetInt32();
         Assert.Equal(2 * (accepted + 1), outline);
-        Assert.Equal(0.25 * outline, body.GetProperty("mass").GetDouble(), 3);
+        Assert.Equal(0.25 * outline, body["mass"].GetDouble(), 3);
 
-        _game.Game.RunTicks(240);
+        _game.RunTicks(240);
         var line = Assert.Single(Lines);
         var rigidbody = line.GetRequiredComponent<Rigidbody2D>();
         Assert.True(rigidbody.Velocity.Length() < 0.05f, $"still moving at {rigidbody.Velocity}");
@@ -88,14 +88,14 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.Press(new Vector2(0.2f, -1.2f));
         _game.DragTo(new Vector2(0.6f, -1.2f), 4);
         var last = _game.Events("point_accepted")[^1];
-        Assert.Equal(0.6, last.GetProperty("x").GetDouble(), 2);
+        Assert.Equal(0.6, last["x"].GetDouble(), 2);
 
         // Across the box and on behind it: nothing is added.
         _game.DragTo(new Vector2(1.0f, -1.2f), 1);
         _game.DragTo(new Vector2(2.2f, -1.2f), 6);
         _game.DragTo(new Vector2(2.2f, -0.8f), 3);
-        Assert.Equal(0.6, _game.Events("point_accepted")[^1].GetProperty("x").GetDouble(), 2);
-        var reasons = _game.Events("point_refused").Select(e => e.GetProperty("reason").GetString()).ToList();
+        Assert.Equal(0.6, _game.Events("point_accepted")[^1]["x"].GetDouble(), 2);
+        var reasons = _game.Events("point_refused").Select(e => e["reason"].GetString()).ToList();
         Assert.Equal("blocked", reasons[0]);
         Assert.Contains("separated", reasons);
 
@@ -103,7 +103,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.DragTo(new Vector2(0.5f, -1.1f), 1);
         _game.DragTo(new Vector2(0.5f, -0.2f), 4);
         _game.Release();
-        Assert.Equal(-0.2, _game.Events("point_accepted")[^1].GetProperty("y").GetDouble(), 2);
+        Assert.Equal(-0.2, _game.Events("point_accepted")[^1]["y"].GetDouble(), 2);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         // A fresh step back within 0.2 reconnects the line; once the clip is over, the next hit flashes again.
         _game.DragTo(new Vector2(-1.4f, 0.85f), 1);
-        _game.Game.RunTicks(60);
+        _game.RunTicks(60);
         _game.DragTo(new Vector2(-1.4f, 1.3f), 1);
         Assert.Equal(2, area.PlayCount);
     }
@@ -140,7 +140,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         // A line drawn over the left edge misses the ground and falls out of the stage.
         _game.Stroke(new Vector2(-2.8f, 3f), new Vector2(-2.4f, 3f));
-        _game.Game.RunUntil(() => _game.Events("line_destroyed").Count == 1, 600, "the fallen line to be removed");
+        _game.RunUntil(() => _game.Events("line_destroyed").Count == 1, 600, "the fallen line to be removed");
         Assert.Equal(2, Lines.Count);
     }
 
@@ -151,9 +151,9 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.Tap(new Vector2(0, 2));
 
         var body = Assert.Single(_game.Events("line_body"));
-        Assert.Equal(0, body.GetProperty("outline_points").GetInt32());
+        Assert.Equal(0, body["outline_points"].GetInt32());
         Assert.Single(Lines);
-        _game.Game.RunTicks(5);
+        _game.RunTicks(5);
     }
 
     [Fact]
@@ -164,17 +164,17 @@ public sealed class DrawingThroughPointerTests : IDisposable
 
         _game.QuickTap(new Vector2(0, 2));
         Assert.Single(_game.Events("stroke_started"));
-        Assert.Equal(0, Assert.Single(_game.Events("stroke_finished")).GetProperty("outline_points").GetInt32());
+        Assert.Equal(0, Assert.Single(_game.Events("stroke_finished"))["outline_points"].GetInt32());
 
         _game.Stroke(new Vector2(-0.6f, -1.5f), new Vector2(0.5f, -1.5f));
         Assert.Equal(2, _game.Events("stroke_started").Count);
-        Assert.True(_game.Events("stroke_finished")[1].GetProperty("outline_points").GetInt32() > 2);
+        Assert.True(_game.Events("stroke_finished")[1]["outline_points"].GetInt32() > 2);
     }
 
     private Vector2 DrawRestingLine()
     {
         _game.Stroke(new Vector2(-0.6f, -3f), new Vector2(0.4f, -3f));
-        _game.Game.RunTicks(120);
+        _game.RunTicks(120);
         var line = Lines.Single();
         return new Vector2(-0.1f, line.Transform.Position.Y - 3f);
     }
@@ -192,7 +192,7 @@ public sealed class DeterminismTests
             game.StartStage();
             game.Stroke(new Vector2(-1.5f, 0.5f), new Vector2(-0.5f, -0.2f), new Vector2(0.6f, 0.4f));
             game.Stroke(new Vector2(-2f, 3f), new Vector2(2f, 2.5f));
-            game.Game.RunTicks(240);
+            game.RunTicks(240);
             return game.TraceText;
         }
 
@@ -214,9 +214,9 @@ public sealed class UiFirstTests
         var loads = game.Events("scene_loaded").Count;
 
         game.Game.Pointer.Press(center);
-        game.Game.RunTicks(2);
+        game.RunTicks(2);
         game.Game.Pointer.Release();
-        game.Game.RunTicks(2);
+        game.RunTicks(2);
 
         Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
         Assert.Equal(loads + 1, game.Events("scene_loaded").Count);

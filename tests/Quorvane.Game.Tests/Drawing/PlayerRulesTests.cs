@@ -30,7 +30,7 @@ public sealed class PlayerRulesTests : IDisposable
         var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
         game.StartStage();
         game.Stroke(stroke);
-        game.Game.RunUntil(() => game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 1200, "the stage to end");
+        game.RunUntil(() => game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 1200, "the stage to end");
         return game;
     }
 
@@ -50,7 +50,7 @@ public sealed class PlayerRulesTests : IDisposable
         using var game = Play("[0, -3.6]", Pillars + """, { "kind": "SpikeRock", "position": [0, 1], "size": [0.9, 0.9] }""", FarAway);
 
         Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
-        Assert.Equal("Spike", Assert.Single(game.Events("player_hit")).GetProperty("tag").GetString());
+        Assert.Equal("Spike", Assert.Single(game.Events("player_hit"))["tag"].GetString());
         Assert.NotNull(game.World.Find("BloodSpray"));
     }
 

@@ -25,13 +25,13 @@ public sealed class StageSetUpTests : IDisposable
     {
         _game.StartStage();
         var rockStart = Rock.Transform.Position;
-        _game.Game.RunTicks(60);
+        _game.RunTicks(60);
         Assert.Equal(rockStart, Rock.Transform.Position);
         Assert.Equal(new Vector3(0f, -3.6f, 0), Player.Transform.Position);
         Assert.Null(_game.World.Find(StageTemplate.CharacterPlaceName));
 
         _game.Stroke(new Vector2(-2.4f, 3.5f), new Vector2(-1.6f, 3.5f));
-        _game.Game.RunTicks(30);
+        _game.RunTicks(30);
 
         Assert.True(Rock.Transform.Position.Y < rockStart.Y - 0.3f, "the rock falls once the stage is released");
         Assert.Equal(RigidbodyType2D.Kinematic, Player.GetComponent<Rigidbody2D>()!.BodyType);
@@ -42,18 +42,18 @@ public sealed class StageSetUpTests : IDisposable
     [Fact]
     public void A_line_falling_on_the_body_loses_the_stage_with_the_ragdoll_but_contacts_in_wait_start_do_not()
     {
-        _game.Game.RunTicks(30);
+        _game.RunTicks(30);
         Assert.Equal(QuorvaneGamePhase.WaitStart, _game.Phase);
 
         _game.StartStage();
         _game.Stroke(new Vector2(-0.3f, -2.2f), new Vector2(0.3f, -2.2f));
-        _game.Game.RunUntil(() => _game.Phase == QuorvaneGamePhase.GameLose, 180, "the line to hit the character");
+        _game.RunUntil(() => _game.Phase == QuorvaneGamePhase.GameLose, 180, "the line to hit the character");
 
         Assert.True(Player.GameOver);
         var loaded = Assert.Single(_game.Events("stage_loaded"));
-        Assert.Equal("Stages/stage1", loaded.GetProperty("file").GetString());
+        Assert.Equal("Stages/stage1", loaded["file"].GetString());
         Assert.Single(_game.Events("simulation_started"));
-        Assert.Equal("Line", Assert.Single(_game.Events("player_hit")).GetProperty("tag").GetString());
+        Assert.Equal("Line", Assert.Single(_game.Events("player_hit"))["tag"].GetString());
         Assert.Single(_game.Events("stage_lost"));
         Assert.True(_game.World.FindComponents<CharacterRagdollPresenter>().Single().IsRagdoll);
         Assert.Equal(RigidbodyType2D.Dynamic, Player.GetComponent<Rigidbody2D>()!.BodyType);
@@ -64,16 +64,16 @@ public sealed class StageSetUpTests : IDisposable
     {
         var caption = _game.World.Find("StageCaption")!;
         float Alpha() => caption.GetRequiredComponent<CanvasGroup>().Alpha;
-        _game.Game.RunTicks(30);
+        _game.RunTicks(30);
         Assert.Equal(0f, Alpha());
 
         _game.StartStage();
-        _game.Game.RunTicks(30);
+        _game.RunTicks(30);
         Assert.Equal(1f, Alpha());
         Assert.Equal("画一条线挡住石头", caption.GetComponentsInChildren<Text>().Single().Content);
 
         _game.Stroke(new Vector2(-1.5f, -1.0f), new Vector2(1.5f, -1.0f));
-        _game.Game.RunTicks(30);
+        _game.RunTicks(30);
         Assert.Equal(0f, Alpha());
     }
 }

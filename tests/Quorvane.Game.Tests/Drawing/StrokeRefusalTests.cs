@@ -33,8 +33,8 @@ public sealed class StrokeRefusalTests : IDisposable
         Assert.Equal(StrokeRefusal.OverUi, refusal.Reason);
         Assert.True(refusal.AtPress);
         var traced = Assert.Single(_game.Events("stroke_refused"));
-        Assert.Equal("over_ui", traced.GetProperty("reason").GetString());
-        Assert.Equal(System.Text.Json.JsonValueKind.Null, traced.GetProperty("by").ValueKind);
+        Assert.Equal("over_ui", traced["reason"].GetString());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, traced["by"].ValueKind);
         Assert.Empty(_game.Events("stroke_started"));
     }
 
@@ -46,7 +46,7 @@ public sealed class StrokeRefusalTests : IDisposable
 
         Assert.Equal(StrokeRefusal.InsideCollider, Assert.Single(_refusals).Reason);
         var traced = Assert.Single(_game.Events("stroke_refused"));
-        Assert.Equal("inside_collider", traced.GetProperty("reason").GetString());
-        Assert.False(string.IsNullOrEmpty(traced.GetProperty("by").GetString()));
+        Assert.Equal("inside_collider", traced["reason"].GetString());
+        Assert.False(string.IsNullOrEmpty(traced["by"].GetString()));
     }
 }

@@ -19,7 +19,7 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
     private readonly StageProgressDomain _progress;
     private readonly WardrobeDomain _wardrobe;
     private readonly GamePhaseDomain _phase;
-    private readonly RecordingLogger<GetRewardAdsSkinDomain> _log = new();
+    private readonly LogRecorder _log = new();
 
     public GetRewardAdsSkinDomainTests()
     {
@@ -32,13 +32,14 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
     public void Dispose()
     {
         _bag.Dispose();
+        _log.Dispose();
         _settings.Dispose();
     }
 
     /// <summary>The offer of a new scene, with its offer window unless told otherwise; each scene has its own random source.</summary>
     private GetRewardAdsSkinDomain Offer(int seed = 0, ISettingsStore? store = null, bool window = true)
     {
-        var offer = new GetRewardAdsSkinDomain(_wardrobe, _ads, _progress, _phase, store ?? _settings.Store, new SceneRandom(seed), _log);
+        var offer = new GetRewardAdsSkinDomain(_wardrobe, _ads, _progress, _phase, store ?? _settings.Store, new SceneRandom(seed), _log.Logger<GetRewardAdsSkinDomain>());
         if (window)
             offer.RegisterOfferWindow();
         return offer;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -20,14 +19,16 @@ public sealed class SkinRewardVideoTests : IDisposable
 {
     private readonly TempSettings _settings = new();
     private readonly CompositeDisposable _bag = [];
-    private readonly GameRuntime _runtime = new(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
-    private readonly StringWriter _publisherTrace = new();
+    private readonly RuntimeRig _rig = RuntimeRig.Over(new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { }));
+    private readonly GameRuntime _runtime;
+    private readonly TraceRecorder _publisherTrace = new();
     private readonly WardrobeDomain _wardrobe;
     private readonly GetRewardAdsSkinDomain _offer;
     private GameObject? _publisher;
 
     public SkinRewardVideoTests()
     {
+        _runtime = _rig.Runtime;
         var progress = new StageProgressDomain(new UniquePlayerPrefs("Quorvane", _settings.Store));
         progress.OverwriteStageProgressForDebug(11);
         _wardrobe = new WardrobeDomain(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), _settings.Store, _runtime.Options);
@@ -44,7 +45,7 @@ public sealed class SkinRewardVideoTests : IDisposable
         }
 
         _bag.Dispose();
-        _runtime.Dispose();
+        _rig.Dispose();
         _settings.Dispose();
     }
 
@@ -52,16 +53,15 @@ public sealed class SkinRewardVideoTests : IDisposable
     {
         MyGameMgr.config = new ZdConfig();
         var host = new LocalChannelHost(new ChannelHostOptions { Failing = failingPlacements.ToHashSet() }, NullLogger<LocalChannelHost>.Instance);
-        ChannelBridge.Install(host, new Trace(_publisherTrace, () => 0), NullLogger.Instance);
+        ChannelBridge.Install(host, new Trace(_publisherTrace.Writer, () => 0), NullLogger.Instance);
         _publisher = _runtime.World.CreateObject("Publisher");
         _runtime.Application.InstantiateComponent<MyGameMgr>(_publisher);
     }
 
     private IEnumerable<string> CustomEvents() =>
-        _publisherTrace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("call").GetString() == "TJCustomEvent")
-            .Select(e => $"{e.GetProperty("placement").GetString()}/{e.GetProperty("result").GetString()}");
+        _publisherTrace.All
+            .Where(e => e["call"].GetString() == "TJCustomEvent")
+            .Select(e => $"{e["placement"].GetString()}/{e["result"].GetString()}");
 
     [Fact]
     public void A_watched_video_gives_the_offered_skin_to_wear_then_finishes()

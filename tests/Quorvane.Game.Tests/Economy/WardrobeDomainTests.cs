@@ -145,13 +145,14 @@ public sealed class WardrobeDomainTests : IDisposable
     [Fact]
     public void The_container_hands_the_normal_and_special_holders_to_the_wardrobe_by_id()
     {
-        using var runtime = new GameRuntime(_options, b =>
+        using var rig = RuntimeRig.Over(new GameRuntime(_options, b =>
         {
             b.FromInstance(new SkinHolder(SkinLists.Special)).WithId(SkinHolder.SpecialId);
             b.FromInstance(new SkinHolder(SkinLists.Normal)).WithId(SkinHolder.NormalId);
             b.FromInstance<ISettingsStore>(_settings.Store);
             b.Single<WardrobeDomain>().AsInterfaces();
-        });
+        }));
+        var runtime = rig.Runtime;
 
         var wardrobe = runtime.Application.Resolve<IWardrobe>();
 

@@ -46,7 +46,7 @@ public sealed class ClearFlowTests : IDisposable
 
     private int Progress => _game.Game.Runtime.Application.Resolve<IObservableStageProgress>().GetProgress();
 
-    private IEnumerable<string?> Phases => _game.Events("phase").Select(e => e.GetProperty("phase").GetString());
+    private IEnumerable<string?> Phases => _game.Events("phase").Select(e => e["phase"].GetString());
 
     private void DrawAndWaitForTheClear()
     {
@@ -112,5 +112,7 @@ public sealed class ClearFlowTests : IDisposable
         Assert.Single(Phases, p => p == nameof(QuorvaneGamePhase.GameClear));
         Assert.Equal(2, Progress);
         Assert.Equal(QuorvaneGamePhase.ShowResult, _game.Phase);
+        // The failing save still reaches the fault log once; the clear goes on regardless.
+        Assert.IsType<IOException>(Assert.Single(_game.TakeFaults()).Exception);
     }
 }

@@ -9,13 +9,15 @@ namespace Quorvane.Game.Tests.Frame;
 
 public sealed class GamePhaseTests : IDisposable
 {
-    private readonly GameRuntime _runtime = new(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { });
+    private readonly RuntimeRig _rig = RuntimeRig.Over(new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, _ => { }));
+    private readonly GameRuntime _runtime;
     private readonly CompositeDisposable _bag = [];
     private readonly GamePhaseDomain _phase;
     private readonly DiContainer _scene;
 
     public GamePhaseTests()
     {
+        _runtime = _rig.Runtime;
         var b = new Bindings();
         b.FromInstance(_bag);
         b.Single<GamePhaseDomain>().AsInterfaces();
@@ -27,7 +29,7 @@ public sealed class GamePhaseTests : IDisposable
     {
         _bag.Dispose();
         _scene.Dispose();
-        _runtime.Dispose();
+        _rig.Dispose();
     }
 
     [Fact]

@@ -29,17 +29,17 @@ public sealed class ScreenFlowTests : IDisposable
 
         _game.Game.Invoke(Screen.Retry);
         _game.Game.Invoke(Screen.Retry);
-        _game.Game.RunTicks(1);
+        _game.RunTicks(1);
         Assert.True(CoverCatchesTouches);
-        _game.Game.RunTicks(13);
+        _game.RunTicks(13);
         Assert.Equal(loads, SceneLoads);
 
-        _game.Game.RunTicks(2);
+        _game.RunTicks(2);
         Assert.Equal(loads + 1, SceneLoads);
         Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
         Assert.False(_game.Game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad);
         Assert.Equal(1, retries.RetryCount);
-        Assert.Equal(["out", "in", "out"], _game.Events("fade").Select(e => e.GetProperty("direction").GetString()));
+        Assert.Equal(["out", "in", "out"], _game.Events("fade").Select(e => e["direction"].GetString()));
         Assert.False(CoverCatchesTouches);
     }
 
@@ -68,12 +68,12 @@ public sealed class ScreenFlowTests : IDisposable
 
         _game.Game.Invoke(next ? Screen.NextStage : Screen.GoToTitle);
         _game.Game.Invoke(Screen.Retry);
-        _game.Game.RunTicks(1);
+        _game.RunTicks(1);
 
         Assert.Equal(loads + 1, SceneLoads);
         Assert.Equal(next ? QuorvaneGamePhase.Playing : QuorvaneGamePhase.WaitStart, _game.Phase);
         Assert.True(_game.Game.Runtime.Application.Resolve<GlobalValueDomain>().DisplayTitle);
-        _game.Game.RunTicks(20);
+        _game.RunTicks(20);
         Assert.Equal(loads + 1, SceneLoads);
     }
 
@@ -87,9 +87,9 @@ public sealed class ScreenFlowTests : IDisposable
 
         Assert.Equal(2, progress.GetProgress());
         Assert.Equal(QuorvaneGamePhase.GameClear, _game.Phase);
-        _game.Game.RunTicks(119);
+        _game.RunTicks(119);
         Assert.Equal(QuorvaneGamePhase.GameClear, _game.Phase);
-        _game.Game.RunTicks(1);
+        _game.RunTicks(1);
         Assert.Equal(QuorvaneGamePhase.ShowResult, _game.Phase);
     }
 
@@ -100,11 +100,11 @@ public sealed class ScreenFlowTests : IDisposable
         var loads = SceneLoads;
 
         _game.Game.Invoke(() => _game.Resolve<IGamePhaseController>().SetPhase(QuorvaneGamePhase.GameOver));
-        _game.Game.RunTicks(89);
+        _game.RunTicks(89);
         Assert.Equal(QuorvaneGamePhase.GameOver, _game.Phase);
-        _game.Game.RunTicks(1);
+        _game.RunTicks(1);
         Assert.Equal(QuorvaneGamePhase.Retry, _game.Phase);
-        _game.Game.RunUntil(() => SceneLoads == loads + 1, 30, "the reload after the loss");
+        _game.RunUntil(() => SceneLoads == loads + 1, 30, "the reload after the loss");
         Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
     }
 
@@ -114,13 +114,13 @@ public sealed class ScreenFlowTests : IDisposable
         for (var i = 0; i < 20; i++)
         {
             _game.Game.Invoke(Screen.NextStage);
-            _game.Game.RunTicks(1);
+            _game.RunTicks(1);
         }
 
         Assert.Single(MyEventCenter.GoTitle!.GetInvocationList());
         var loads = SceneLoads;
         _game.Game.Invoke(MyEventCenter.RaiseGoTitle);
-        _game.Game.RunTicks(1);
+        _game.RunTicks(1);
         Assert.Equal(loads + 1, SceneLoads);
         Assert.Equal(QuorvaneGamePhase.WaitStart, _game.Phase);
     }
@@ -144,9 +144,9 @@ public sealed class EvaluationChannelTests
 
         Assert.True(watched);
         var custom = game.Events("publisher").Last();
-        Assert.Equal("TJCustomEvent", custom.GetProperty("call").GetString());
-        Assert.Equal("Video", custom.GetProperty("placement").GetString());
-        Assert.Equal("pass_kplo", custom.GetProperty("result").GetString());
+        Assert.Equal("TJCustomEvent", custom["call"].GetString());
+        Assert.Equal("Video", custom["placement"].GetString());
+        Assert.Equal("pass_kplo", custom["result"].GetString());
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class EvaluationChannelTests
         manager.WatchVideo("skin_kplo", finished => watched = finished, autoTJ: false);
 
         Assert.True(watched);
-        Assert.DoesNotContain(game.Events("publisher"), e => e.GetProperty("call").GetString() == "TJCustomEvent");
+        Assert.DoesNotContain(game.Events("publisher"), e => e["call"].GetString() == "TJCustomEvent");
     }
 }
 
@@ -174,13 +174,13 @@ public sealed class RetryThenDrawTests
         using var game = new GameDriver();
         game.StartStage();
         game.Game.Invoke(game.Resolve<IQuorvaneScreen>().Retry);
-        game.Game.RunUntil(() => game.Events("scene_loaded").Count == 3, 60, "the reload");
+        game.RunUntil(() => game.Events("scene_loaded").Count == 3, 60, "the reload");
         Assert.Equal(QuorvaneGamePhase.Playing, game.Phase);
 
         game.Stroke(new System.Numerics.Vector2(0.2f, 3f), new System.Numerics.Vector2(1f, 3f));
 
         var start = Assert.Single(game.Events("stroke_started"));
-        Assert.Equal(0.2, start.GetProperty("x").GetDouble(), 2);
-        Assert.Equal(3.0, start.GetProperty("y").GetDouble(), 2);
+        Assert.Equal(0.2, start["x"].GetDouble(), 2);
+        Assert.Equal(3.0, start["y"].GetDouble(), 2);
     }
 }

@@ -46,10 +46,10 @@ public sealed class StartupTests : IDisposable
         using var game = new GameDriver(dataDir: Path.Combine(_dataDir, "data"), contentRoot: content, maxStartTicks: 400);
 
         var remote = Assert.Single(game.Events("remote_settings"));
-        Assert.Equal("default", remote.GetProperty("order_name").GetString());
-        var loaded = game.Events("scene_loaded").Single(e => e.GetProperty("scene").GetString() == SandboxScene.SceneName);
+        Assert.Equal("default", remote["order_name"].GetString());
+        var loaded = game.Events("scene_loaded").Single(e => e["scene"].GetString() == SandboxScene.SceneName);
         // 5 s are 300 ticks; the scene manager then sees the order on its next per-frame check.
-        Assert.InRange(loaded.GetProperty("tick").GetInt32(), 300, 302);
+        Assert.InRange(loaded.Tick, 300, 302);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class StartupTests : IDisposable
         {
             game.StartStage();
             game.Game.Invoke(game.Resolve<IQuorvaneScreen>().GameClear);
-            game.Game.RunTicks(5);
+            game.RunTicks(5);
         }
 
         using var store = SettingsStore.OpenInFolder(_dataDir, Microsoft.Extensions.Logging.Abstractions.NullLogger<SettingsStore>.Instance);
@@ -86,12 +86,12 @@ public sealed class StartupTests : IDisposable
     private static string[] Names(GameDriver game) =>
         game.AllEvents.Select(e =>
         {
-            var name = e.GetProperty("event").GetString()!;
+            var name = e.Name;
             return name switch
             {
-                "analytics" => $"analytics:{e.GetProperty("name").GetString()}",
-                "scene_loaded" => $"scene_loaded:{e.GetProperty("scene").GetString()}",
-                "stage_loaded" => $"stage_loaded:{e.GetProperty("index").GetInt32()}",
+                "analytics" => $"analytics:{e["name"].GetString()}",
+                "scene_loaded" => $"scene_loaded:{e["scene"].GetString()}",
+                "stage_loaded" => $"stage_loaded:{e["index"].GetInt32()}",
                 _ => name,
             };
         }).ToArray();

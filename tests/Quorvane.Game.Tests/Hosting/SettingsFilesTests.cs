@@ -15,7 +15,7 @@ namespace Quorvane.Game.Tests.Hosting;
 public sealed class SettingsFilesTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("quorvane-settings-files-").FullName;
-    private readonly Recorder _log = new();
+    private readonly LogRecorder _log = new();
 
     private string DataDir => Path.Combine(_root, "data");
     private string ContentRoot => Path.Combine(_root, "content");
@@ -28,7 +28,7 @@ public sealed class SettingsFilesTests : IDisposable
 
     public void Dispose()
     {
-        _log.Factory.Dispose();
+        _log.Dispose();
         Directory.Delete(_root, recursive: true);
     }
 
@@ -61,7 +61,7 @@ public sealed class SettingsFilesTests : IDisposable
         using var game = new HeadlessGame(logging: _log.Factory, dataDir: DataDir, game: new GameOptions(), contentRoot: ContentRoot);
         game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 400, "the game scene");
 
-        var refusal = Assert.Single(_log.Log.Entries, e => e.Message.Contains(path));
+        var refusal = Assert.Single(_log.Entries, e => e.Message.Contains(path));
         Assert.True(refusal.Level >= LogLevel.Warning);
         Assert.Contains(fifo ? "not a regular file" : $"more than the {SettingsFile.MaxBytes} allowed", refusal.Message);
     }
@@ -74,7 +74,7 @@ public sealed class SettingsFilesTests : IDisposable
         using var game = new HeadlessGame(logging: _log.Factory, dataDir: DataDir, game: new GameOptions(), contentRoot: ContentRoot);
         game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 400, "the game scene");
 
-        var messages = _log.Log.Entries.Select(e => e.Message).ToList();
+        var messages = _log.Entries.Select(e => e.Message).ToList();
         Assert.DoesNotContain(messages, m => m.Contains("s3cr3t"));
         Assert.Contains(messages, m => m.Contains("45 bytes, fields channel (6 chars), apiSecret (14 chars)"));
     }
@@ -92,18 +92,5 @@ public sealed class SettingsFilesTests : IDisposable
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         foreach (var folder in Directory.EnumerateDirectories(from))
             CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
-    }
-
-    private sealed class Recorder : ILoggerProvider
-    {
-        public Recorder() => Factory = LoggerFactory.Create(b => b.AddProvider(this));
-
-        public ILoggerFactory Factory { get; }
-
-        public RecordingLogger<Recorder> Log { get; } = new();
-
-        public ILogger CreateLogger(string categoryName) => Log;
-
-        public void Dispose() { }
     }
 }

@@ -15,7 +15,8 @@ public sealed class EngineBackKeyTests
     [Fact]
     public void Each_press_of_the_back_key_is_taken_once_however_long_it_is_held()
     {
-        using var runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, BackKey = new HeldOnTicks(2, 3, 4, 7) }, _ => { });
+        using var rig = RuntimeRig.Over(new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, BackKey = new HeldOnTicks(2, 3, 4, 7) }, _ => { }));
+        var runtime = rig.Runtime;
         var key = new EngineBackKey(runtime.BackKey);
         var taken = new List<long>();
         for (var i = 0; i < 8; i++)

@@ -20,7 +20,7 @@ public sealed class PlayLoopCanvasTests : IDisposable
     private void Build()
     {
         _canvas = _rig.Build(PlayLoopCanvas.Template());
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
     }
 
     private GameObject Part(string name) => _canvas.SelfAndDescendants().Single(o => o.Name == name);
@@ -116,7 +116,7 @@ public sealed class PlayLoopCanvasTests : IDisposable
         Assert.Equal(GameOver, _rig.Phase.Phase());
         Assert.False(group.Interactable);
         Assert.Contains("openAd level_fail", _rig.Host.Calls);
-        _rig.Seconds(0.6f);
+        _rig.RunSeconds(0.6);
         Assert.Equal(0f, group.Alpha);
     }
 
@@ -140,7 +140,7 @@ public sealed class PlayLoopCanvasTests : IDisposable
     {
         Build();
         _rig.Enter(GameClear);
-        _rig.Ticks(10);
+        _rig.RunTicks(10);
 
         Assert.True(Part("NextStageButton").Transform.LocalScale.X > 1f);
     }
@@ -154,7 +154,7 @@ public sealed class PlayLoopCanvasTests : IDisposable
             _rig.Phase.SetPhase(Playing);
             _rig.Phase.SetPhase(GameLose);
         });
-        _rig.Seconds(0.6f);
+        _rig.RunSeconds(0.6);
 
         Assert.Equal("GameLoseWindow", Visible());
     }

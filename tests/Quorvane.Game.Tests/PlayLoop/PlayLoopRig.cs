@@ -21,9 +21,9 @@ namespace Quorvane.Game.Tests.PlayLoop;
 
 /// <summary>
 /// A runtime with a game scene container of fakes, an event system and a finger, for the play-loop and
-/// publisher screens. It resets the publisher statics and debug switches it touches.
+/// publisher screens. It resets the publisher statics and debug switches it touches; faults are checked on dispose.
 /// </summary>
-internal sealed class PlayLoopRig : IDisposable
+internal sealed class PlayLoopRig : RuntimeRig
 {
     private readonly ManualPointerSource _finger = new();
     private readonly CompositeDisposable _bag = [];
@@ -51,7 +51,7 @@ internal sealed class PlayLoopRig : IDisposable
         Runtime.World.CreateObject("EventSystem").AddComponent<UiEventSystem>().Pointer = Runtime.Pointer;
     }
 
-    public GameRuntime Runtime { get; }
+    public override GameRuntime Runtime { get; }
     public DiContainer Scene { get; }
     public RecordingChannelHost Host { get; } = new();
     public List<string> Calls { get; } = [];
@@ -74,19 +74,11 @@ internal sealed class PlayLoopRig : IDisposable
     /// <summary>Runs code as the frame loop would, so that its routines resume in the loop.</summary>
     public void Invoke(Action action) => Runtime.Sync.RunInside(action);
 
-    public void Ticks(int count)
-    {
-        for (var i = 0; i < count; i++)
-            Runtime.Step();
-    }
-
-    public void Seconds(float seconds) => Ticks((int)MathF.Ceiling(seconds * 60f));
-
     /// <summary>Sets the phase and lets every fade finish.</summary>
     public void Enter(QuorvaneGamePhase phase)
     {
         Invoke(() => Phase.SetPhase(phase));
-        Seconds(0.6f);
+        RunSeconds(0.6);
     }
 
     /// <summary>Taps the middle of a button's face with the finger, through the event system.</summary>
@@ -94,12 +86,12 @@ internal sealed class PlayLoopRig : IDisposable
     {
         var rect = button.TargetGraphic!.RectTransform.ScreenRect;
         _finger.Press(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
-        Runtime.Step();
+        RunTicks(1);
         _finger.Release();
-        Runtime.Step();
+        RunTicks(1);
     }
 
-    public void Dispose()
+    protected override void Teardown()
     {
         GameSettings.HidePlayingUI = false;
         GameSettings.ScreenShotMode = false;

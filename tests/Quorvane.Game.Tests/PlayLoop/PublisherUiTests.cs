@@ -26,7 +26,7 @@ public sealed class PublisherUiTests : IDisposable
         _canvas = _rig.Build(PublisherUi.Canvas());
         if (gameLife)
             _rig.Build(PublisherUi.GameLife());
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
         _rig.Host.Calls.Clear();
     }
 
@@ -96,13 +96,13 @@ public sealed class PublisherUiTests : IDisposable
         var toast = Part("Toast");
 
         _rig.Invoke(() => MyUIManager.instance!.ShowMessage("视频加载中"));
-        _rig.Seconds(1f);
+        _rig.RunSeconds(1);
         _rig.Invoke(() => MyUIManager.instance!.ShowMessage("兑换失败"));
-        _rig.Seconds(1.9f);
+        _rig.RunSeconds(1.9);
         Assert.True(toast.ActiveSelf);
         Assert.Equal("兑换失败", toast.GetComponentInChildren<Text>()!.Content);
 
-        _rig.Seconds(0.2f);
+        _rig.RunSeconds(0.2);
         Assert.False(toast.ActiveSelf);
     }
 
@@ -115,7 +115,7 @@ public sealed class PublisherUiTests : IDisposable
         _rig.Host.SupportsExit = hostDialog;
 
         _rig.BackKey.Press();
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
 
         Assert.Equal(panel, Part("ExitView").ActiveSelf);
         Assert.Equal([call], _rig.Host.Calls);
@@ -130,7 +130,7 @@ public sealed class PublisherUiTests : IDisposable
         Build(gameLife: false);
         MyUIManager.instance!.CloseLoadingPage();
         _rig.BackKey.Press();
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
 
         _rig.Tap(Part("ExitView").SelfAndDescendants().Single(o => o.Name == button).GetRequiredComponent<Button>());
 
@@ -144,7 +144,7 @@ public sealed class PublisherUiTests : IDisposable
     {
         Build(gameLife: false);
         _rig.BackKey.Press();
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
         var cancel = Part("ExitView").SelfAndDescendants().Single(o => o.Name == "Cancel").GetRequiredComponent<Button>();
 
         _rig.Tap(cancel);
@@ -160,10 +160,10 @@ public sealed class PublisherUiTests : IDisposable
     {
         Build(gameLife: false);
         var percent = Part("Percent").GetRequiredComponent<Text>();
-        _rig.Seconds(1f);
+        _rig.RunSeconds(1);
         Assert.InRange(int.Parse(percent.Content.Trim('(', '%', ')'), System.Globalization.CultureInfo.InvariantCulture), 45, 54);
 
-        _rig.Seconds(1.5f);
+        _rig.RunSeconds(1.5);
         Assert.Equal("(99%)", percent.Content);
 
         MyUIManager.instance!.CloseLoadingPage();
@@ -187,7 +187,7 @@ public sealed class PublisherUiTests : IDisposable
             PublisherUi.Links(world, canvas.Transform);
             return canvas;
         }));
-        _rig.Ticks(1);
+        _rig.RunTicks(1);
 
         Assert.Equal(visible, row.SelfAndDescendants().Single(o => o.Name == $"{type}Button").ActiveSelf);
     }

@@ -19,7 +19,7 @@ public sealed class StageIndexPresenterTests : IDisposable
     private GameObject StageIndex()
     {
         var canvas = Rig().Build(PlayLoopCanvas.Template());
-        Rig().Ticks(1);
+        Rig().RunTicks(1);
         return canvas.SelfAndDescendants().Single(o => o.Name == "StageIndex");
     }
 

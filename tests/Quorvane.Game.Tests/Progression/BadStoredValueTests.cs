@@ -13,7 +13,7 @@ public sealed class BadStoredValueTests : IDisposable
     private const string ProgressKey = "Quorvane" + StageProgressDomain.StageProgressSaveDataKey;
 
     private readonly TempSettings _settings = new();
-    private readonly RecordingLogger<SettingsStore> _log = new();
+    private readonly LogRecorder _log = new();
     private SettingsStore? _nextStart;
 
     public void Dispose()
@@ -97,6 +97,6 @@ public sealed class BadStoredValueTests : IDisposable
         }
 
         _settings.Store.Save();
-        return _nextStart = SettingsStore.OpenInFolder(_settings.Folder, _log);
+        return _nextStart = SettingsStore.OpenInFolder(_settings.Folder, _log.Logger<SettingsStore>());
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -19,19 +18,21 @@ public sealed class StageSelectionTests : IDisposable
 
     private readonly TempSettings _settings = new();
     private readonly string _content = Path.Combine(Path.GetTempPath(), "quorvane-game-tests", Guid.NewGuid().ToString("N"));
-    private readonly StringWriter _traceText = new();
+    private readonly TraceRecorder _traceText = new();
+    private readonly LogRecorder _logs = new();
+    private readonly RuntimeRig _rig;
     private readonly GameRuntime _runtime;
     private readonly Trace _trace;
     private readonly StageProgressDomain _progress;
     private readonly RemoteConfigStub _remoteConfig = new();
-    private readonly RecordingLogger<LoadStageIndexProvideDomain> _log = new();
     private LoadStageIndexProvideDomain? _lastProvider;
 
     public StageSelectionTests()
     {
         Directory.CreateDirectory(_content);
-        _runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = _content }, _ => { });
-        _trace = new Trace(_traceText, () => _runtime.Tick);
+        _rig = RuntimeRig.Over(new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = _content }, _ => { }));
+        _runtime = _rig.Runtime;
+        _trace = new Trace(_traceText.Writer, () => _runtime.Tick);
         _progress = new StageProgressDomain(new UniquePlayerPrefs("Quorvane", _settings.Store));
     }
 
@@ -39,7 +40,8 @@ public sealed class StageSelectionTests : IDisposable
     {
         _lastProvider?.ResetRandomStageIndex();
         GameSettings.StageIndex = 0;
-        _runtime.Dispose();
+        _rig.Dispose();
+        _logs.Dispose();
         _settings.Dispose();
         Directory.Delete(_content, recursive: true);
     }
@@ -53,7 +55,7 @@ public sealed class StageSelectionTests : IDisposable
         if (orderDocument is not null)
             File.WriteAllText(OrderPath, orderDocument);
         _remoteConfig.ConfigFetchCompleted = fetched;
-        _runtime.Sync.RunInside(() => _lastProvider = new LoadStageIndexProvideDomain(_progress, _remoteConfig, options, new ShippedStages(shipped), _runtime.Time, _trace, _log));
+        _runtime.Sync.RunInside(() => _lastProvider = new LoadStageIndexProvideDomain(_progress, _remoteConfig, options, new ShippedStages(shipped), _runtime.Time, _trace, _logs.Logger<LoadStageIndexProvideDomain>()));
         _runtime.Step();
         return _lastProvider!;
     }
@@ -64,11 +66,7 @@ public sealed class StageSelectionTests : IDisposable
         return provider.GetLoadStageIndex();
     }
 
-    private IReadOnlyList<JsonElement> Events(string name) =>
-        _traceText.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("event").GetString() == name)
-            .ToList();
+    private IReadOnlyList<TraceEvent> Events(string name) => _traceText.Events(name);
 
     [Theory]
     [InlineData("""{"order":[3,1,2]}""", 1, 3)]
@@ -160,8 +158,8 @@ public sealed class StageSelectionTests : IDisposable
 
         Assert.True(provider.Completed);
         var loaded = Assert.Single(Events("order_loaded"));
-        Assert.Equal(7, loaded.GetProperty("tick").GetInt64());
-        Assert.Equal(3, loaded.GetProperty("entries").GetInt32());
+        Assert.Equal(7, loaded.Tick);
+        Assert.Equal(3, loaded["entries"].GetInt32());
         Assert.Equal(3, StageAt(provider, 1));
     }
 
@@ -179,10 +177,10 @@ public sealed class StageSelectionTests : IDisposable
 
         Assert.True(provider.Completed);
         Assert.Equal(2, StageAt(provider, 2));
-        var error = Assert.Single(_log.Errors);
+        var error = Assert.Single(_logs.Errors);
         Assert.Contains(OrderPath, error);
         Assert.Contains($"at {field},", error);
-        Assert.Equal(0, Assert.Single(Events("order_loaded")).GetProperty("entries").GetInt32());
+        Assert.Equal(0, Assert.Single(Events("order_loaded"))["entries"].GetInt32());
     }
 
     [Fact]
@@ -191,7 +189,7 @@ public sealed class StageSelectionTests : IDisposable
         var provider = Provider(null);
 
         Assert.True(provider.Completed);
-        Assert.Contains(OrderPath, Assert.Single(_log.Errors));
+        Assert.Contains(OrderPath, Assert.Single(_logs.Errors));
     }
 
     [Fact]
@@ -203,8 +201,8 @@ public sealed class StageSelectionTests : IDisposable
 
         var provider = Provider(File.ReadAllText(Path.Combine(repository.FullName, "content", "customC.json")));
 
-        Assert.Empty(_log.Errors);
-        Assert.Equal(0, Assert.Single(Events("order_loaded")).GetProperty("entries").GetInt32());
+        Assert.Empty(_logs.Errors);
+        Assert.Equal(0, Assert.Single(Events("order_loaded"))["entries"].GetInt32());
         Assert.Equal(5, StageAt(provider, 5));
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Injection;
@@ -8,17 +7,17 @@ namespace Quorvane.Game.Tests.Services;
 
 /// <summary>
 /// A headless engine over a fresh data folder with its settings store bound, the application bindings of
-/// a test, and a trace to read back.
+/// a test, and a trace to read back; faults checked on dispose.
 /// </summary>
-internal sealed class ServiceRuntime : IDisposable
+internal sealed class ServiceRuntime : RuntimeRig
 {
-    private readonly StringWriter _trace = new();
+    private readonly TraceRecorder _trace = new();
 
     public ServiceRuntime(Action<Bindings>? install = null)
     {
         Directory.CreateDirectory(ContentRoot);
         Runtime = new GameRuntime(
-            new EngineOptions { Logging = NullLoggerFactory.Instance, DataDir = Settings.Folder, ContentRoot = ContentRoot, Trace = _trace },
+            new EngineOptions { Logging = NullLoggerFactory.Instance, DataDir = Settings.Folder, ContentRoot = ContentRoot, Trace = _trace.Writer },
             b =>
             {
                 b.FromInstance<ISettingsStore>(Settings.Store);
@@ -29,7 +28,7 @@ internal sealed class ServiceRuntime : IDisposable
     public TempSettings Settings { get; } = new();
     public string DataDir => Settings.Folder;
     public string ContentRoot => Path.Combine(Settings.Folder, "content");
-    public GameRuntime Runtime { get; }
+    public override GameRuntime Runtime { get; }
     public long Tick => Runtime.Tick;
 
     /// <summary>Resolves inside the frame loop's context, as the composition root does.</summary>
@@ -43,28 +42,9 @@ internal sealed class ServiceRuntime : IDisposable
     /// <summary>Runs <paramref name="action"/> inside the frame loop's context, where the game's routines must start.</summary>
     public void Run(Action action) => Runtime.Sync.RunInside(action);
 
-    public void Steps(int ticks)
-    {
-        for (var i = 0; i < ticks; i++)
-            Runtime.Step();
-    }
+    public IReadOnlyList<TraceEvent> Events(string name) => _trace.Events(name);
 
-    /// <summary>Steps until <paramref name="condition"/> holds and returns the tick it first held in.</summary>
-    public long StepUntil(Func<bool> condition, int maxTicks = 3600)
-    {
-        for (var i = 0; i < maxTicks && !condition(); i++)
-            Runtime.Step();
-        Assert.True(condition(), $"condition still false after {maxTicks} ticks");
-        return Tick;
-    }
-
-    public IReadOnlyList<JsonElement> Events(string name) =>
-        _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("event").GetString() == name)
-            .ToList();
-
-    public void Dispose()
+    protected override void Teardown()
     {
         Runtime.Dispose();
         Settings.Dispose();

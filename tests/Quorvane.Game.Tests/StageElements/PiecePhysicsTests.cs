@@ -19,7 +19,7 @@ public sealed class PiecePhysicsTests
             """);
         var rock = Piece(root, "Rock").GetRequiredComponent<Rigidbody2D>();
 
-        stage.Step(TwoSeconds * 2);
+        stage.RunTicks(TwoSeconds * 2);
 
         var bottom = rock.GameObject.GetRequiredComponent<PolygonCollider2D>().Bounds.Min.Y;
         Assert.InRange(bottom, -3.65f, -3.55f);
@@ -41,7 +41,7 @@ public sealed class PiecePhysicsTests
             """);
         var plank = Piece(Piece(root, kind), "Plank").GetRequiredComponent<Rigidbody2D>();
 
-        stage.Step(TwoSeconds);
+        stage.RunTicks(TwoSeconds);
 
         if (tips)
             Assert.InRange(plank.Rotation, -31f, -25f);
@@ -68,7 +68,7 @@ public sealed class PiecePhysicsTests
         var furthest = 0f;
         for (var i = 0; i < TwoSeconds; i++)
         {
-            stage.Step();
+            stage.RunTicks(1);
             furthest = MathF.Min(furthest, plank.Rotation);
         }
 
@@ -86,7 +86,7 @@ public sealed class PiecePhysicsTests
             """);
         var bar = Piece(Piece(root, "Pin"), "Bar").GetRequiredComponent<Rigidbody2D>();
 
-        stage.Step(TwoSeconds / 4);
+        stage.RunTicks(TwoSeconds / 4);
 
         var axleToBar = bar.Position;
         Assert.True(axleToBar.Y < -0.2f, $"the bar should swing down from the side, its centre is at {axleToBar}");
@@ -106,11 +106,11 @@ public sealed class PiecePhysicsTests
             """);
         var piece = Piece(root, kind);
         var body = (part is null ? piece : Piece(piece, part)).GetRequiredComponent<Rigidbody2D>();
-        stage.Step();
+        stage.RunTicks(1);
 
         body.AngularVelocity = 720f;
         var early = PeakTurn(stage, body, TwoSeconds / 4);
-        stage.Step(TwoSeconds * 3);
+        stage.RunTicks(TwoSeconds * 3);
         var late = PeakTurn(stage, body, TwoSeconds / 4);
 
         Assert.True(early > 90f, $"the {kind} should still turn in its first half second, at most {early}°/s");
@@ -123,7 +123,7 @@ public sealed class PiecePhysicsTests
         var peak = 0f;
         for (var i = 0; i < ticks; i++)
         {
-            stage.Step();
+            stage.RunTicks(1);
             peak = MathF.Max(peak, MathF.Abs(body.AngularVelocity));
         }
 

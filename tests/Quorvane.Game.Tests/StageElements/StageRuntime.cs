@@ -5,24 +5,21 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
 
-/// <summary>A bare frame loop that loads the showcase stage or stages from documents of a test.</summary>
-internal sealed class StageRuntime : IDisposable
+/// <summary>A bare frame loop that loads the showcase stage or stages from documents of a test; faults checked on dispose.</summary>
+internal sealed class StageRuntime : RuntimeRig
 {
     public const string ContentFolder = "content";
 
     /// <summary>A stage with one piece of every kind that has a builder; every stage index loads it.</summary>
     public static readonly string ShowcaseFile = Path.Combine(AppContext.BaseDirectory, "StageElements", "showcase.json");
 
-    private readonly List<Exception> _faults = [];
-
     public StageRuntime()
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
-        World.ComponentFaulted += _faults.Add;
         Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
     }
 
-    public GameRuntime Runtime { get; }
+    public override GameRuntime Runtime { get; }
 
     public World World => Runtime.World;
 
@@ -33,17 +30,4 @@ internal sealed class StageRuntime : IDisposable
     /// <summary>A stage built from a document of the test.</summary>
     public GameObject Instantiate(string json) =>
         Runtime.Application.Instantiate(StageTemplate.Create("test stage", StageFileReader.Parse("test stage", json)));
-
-    public void Step(int ticks = 1)
-    {
-        for (var i = 0; i < ticks; i++)
-            Runtime.Step();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        if (_faults.Count > 0)
-            throw new AggregateException("components faulted", _faults);
-    }
 }

@@ -121,7 +121,7 @@ public sealed class StageTemplateTests
             { "background": "Meadow", "character": [0, 0], "pieces": [
               { "kind": "FixedSeesaw", "position": [0, 0], "size": [2.4, 0.16], "rotation": 20 } ] }
             """);
-        stage.Step();
+        stage.RunTicks(1);
 
         var seesaw = Child(root, "FixedSeesaw");
         Assert.Equal(20f, Child(seesaw, "Plank").Transform.RotationZDegrees, 2);
@@ -137,7 +137,7 @@ public sealed class StageTemplateTests
     {
         using var stage = new StageRuntime();
         var root = Stage(stage);
-        stage.Step();
+        stage.RunTicks(1);
 
         var hint = Child(root, "HelpingLine");
         Assert.Equal(stage.Stages.Load(ShowcaseStage).Data.HintPath, hint.GetRequiredComponent<HelpingLinePresenter>().RoutePoints.Select(t => Flat(t.Position)));

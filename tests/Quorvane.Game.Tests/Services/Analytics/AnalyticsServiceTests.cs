@@ -13,9 +13,9 @@ public sealed class AnalyticsServiceTests : IDisposable
     public void Each_event_is_one_line_with_the_tick_its_name_and_its_parameters_in_order()
     {
         var analytics = _runtime.Resolve<AnalyticsService>();
-        _runtime.Steps(3);
+        _runtime.RunTicks(3);
         analytics.CustomEvent("get_special_skin", [("type", "coin"), ("times", 2), ("name", "忍者")]);
-        _runtime.Steps(2);
+        _runtime.RunTicks(2);
         analytics.CustomEvent("remote_setting", []);
 
         Assert.Equal(
@@ -24,8 +24,8 @@ public sealed class AnalyticsServiceTests : IDisposable
             """{"tick":5,"name":"remote_setting","params":{}}""",
         ], AnalyticsFile.Lines(_runtime.DataDir));
         var traced = _runtime.Events("analytics")[0];
-        Assert.Equal("get_special_skin", traced.GetProperty("name").GetString());
-        Assert.Equal(["type", "times", "name"], traced.GetProperty("params").EnumerateObject().Select(p => p.Name));
+        Assert.Equal("get_special_skin", traced["name"].GetString());
+        Assert.Equal(["type", "times", "name"], traced["params"].EnumerateObject().Select(p => p.Name));
     }
 
     [Fact]

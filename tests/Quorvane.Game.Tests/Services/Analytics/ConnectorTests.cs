@@ -20,7 +20,7 @@ public sealed class ConnectorTests : IDisposable
             b.FromInstance<IRemoteConfig>(_remoteConfig);
         });
         var connector = _runtime.Runtime.Application.InstantiateComponent<T>(_runtime.Runtime.World.CreateObject(typeof(T).Name));
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
         return connector;
     }
 

@@ -9,13 +9,14 @@ namespace Quorvane.Game.Tests.Services.Analytics;
 public sealed class CrashReportTests : IDisposable
 {
     private readonly ZdConfig _config = MyGameMgr.config;
-    private readonly RecordingLogger _log = new();
+    private readonly LogRecorder _logs = new();
     private ServiceRuntime? _runtime;
 
     public void Dispose()
     {
         MyGameMgr.config = _config;
         _runtime?.Dispose();
+        _logs.Dispose();
     }
 
     private string Folder => (_runtime ??= new ServiceRuntime()).DataDir;
@@ -30,7 +31,7 @@ public sealed class CrashReportTests : IDisposable
         MyGameMgr.config = new ZdConfig { enableDebug = enableDebug };
         _runtime = new ServiceRuntime(b => b.FromInstance(new SdkKeys()));
         var manager = _runtime.Runtime.Application.InstantiateComponent<CrashReportMgr>(_runtime.Runtime.World.CreateObject("CrashReport"));
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         using var reporter = manager.Reporter;
         Assert.NotNull(reporter);
@@ -42,7 +43,7 @@ public sealed class CrashReportTests : IDisposable
     {
         _runtime = new ServiceRuntime(b => b.FromInstance(new SdkKeys { CrashReportAppId = "" }));
         var manager = _runtime.Runtime.Application.InstantiateComponent<CrashReportMgr>(_runtime.Runtime.World.CreateObject("CrashReport"));
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         Assert.Null(manager.Reporter);
     }
@@ -51,7 +52,7 @@ public sealed class CrashReportTests : IDisposable
     public void Each_report_takes_the_next_free_number_and_keeps_earlier_files()
     {
         File.WriteAllText(Path.Combine(Folder, "crash-1.txt"), "from an earlier run");
-        using var reporter = new CrashReporter(Folder, _log);
+        using var reporter = new CrashReporter(Folder, _logs.Logger<CrashReporter>());
 
         reporter.Report("unhandled exception", new InvalidOperationException("first"));
         reporter.Report("unhandled exception", new InvalidOperationException("second"));
@@ -66,18 +67,18 @@ public sealed class CrashReportTests : IDisposable
     [InlineData(false, 0)]
     public void Only_debug_mode_also_logs_the_exception_as_an_error(bool debugMode, int errors)
     {
-        using var reporter = new CrashReporter(Folder, _log) { DebugMode = debugMode };
+        using var reporter = new CrashReporter(Folder, _logs.Logger<CrashReporter>()) { DebugMode = debugMode };
 
         reporter.Report("unhandled exception", new InvalidOperationException("boom"));
 
-        Assert.Equal(errors, _log.Levels.Count(l => l == LogLevel.Error));
+        Assert.Equal(errors, _logs.Entries.Count(e => e.Level == LogLevel.Error));
         Assert.Single(CrashFiles);
     }
 
     [Fact]
     public void An_unobserved_task_exception_is_written_once_the_handler_is_enabled()
     {
-        using var reporter = new CrashReporter(Folder, _log);
+        using var reporter = new CrashReporter(Folder, _logs.Logger<CrashReporter>());
         reporter.EnableExceptionHandler();
 
         LeaveAFaultedTask("lost in a task");
@@ -89,16 +90,4 @@ public sealed class CrashReportTests : IDisposable
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void LeaveAFaultedTask(string message) => _ = Task.FromException(new InvalidOperationException(message));
-
-    private sealed class RecordingLogger : ILogger
-    {
-        public List<LogLevel> Levels { get; } = [];
-
-        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-        public bool IsEnabled(LogLevel logLevel) => true;
-
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-            Levels.Add(logLevel);
-    }
 }

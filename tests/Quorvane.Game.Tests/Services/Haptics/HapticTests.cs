@@ -15,7 +15,7 @@ namespace Quorvane.Game.Tests.Services.Haptics;
 public sealed class HapticTests : IDisposable
 {
     private readonly StringWriter _bridgeTrace = new();
-    private readonly RecordingLogger<LocalChannelHost> _hostLog = new();
+    private readonly LogRecorder _hostLog = new();
     private readonly FakeDrawLine _line = new();
     private readonly CompositeDisposable _bag = [];
     private readonly ServiceRuntime _runtime;
@@ -23,7 +23,7 @@ public sealed class HapticTests : IDisposable
     public HapticTests()
     {
         ChannelBridge.Install(
-            new LocalChannelHost(new ChannelHostOptions(), _hostLog),
+            new LocalChannelHost(new ChannelHostOptions(), _hostLog.Logger<LocalChannelHost>()),
             new Trace(_bridgeTrace, () => 0),
             NullLogger.Instance);
         _runtime = new ServiceRuntime(b =>
@@ -43,7 +43,7 @@ public sealed class HapticTests : IDisposable
 
     private IHaptic Haptic => _runtime.Resolve<IHaptic>();
 
-    private IReadOnlyList<string> Kinds => _runtime.Events("haptic").Select(e => e.GetProperty("kind").GetString()!).ToList();
+    private IReadOnlyList<string> Kinds => _runtime.Events("haptic").Select(e => e["kind"].GetString()!).ToList();
 
     private int Vibrations => _bridgeTrace.ToString().Split('\n').Count(l => l.Contains("\"shockPhone\""));
 
@@ -109,7 +109,7 @@ public sealed class HapticTests : IDisposable
     {
         var presenter = StartPresenter();
         _runtime.Runtime.World.Destroy(presenter.GameObject);
-        _runtime.Steps(1);
+        _runtime.RunTicks(1);
 
         _line.DrawLine.OnNext(Unit.Default);
         _runtime.Resolve<IGamePhaseController>().SetPhase(QuorvaneGamePhase.GameClear);

@@ -65,7 +65,7 @@ public sealed class CharacterFaceTests
         using var stage = new CharacterStage();
         foreach (var name in new[] { CharacterParts.HappyMouth, CharacterParts.SadEye })
             stage.World.Destroy(stage.Part(name));
-        stage.Runtime.Step();
+        stage.RunTicks(1);
         var face = stage.Model.AddComponent<CharacterFacePresenter>();
 
         face.ClearFace();

@@ -49,7 +49,7 @@ public sealed class CharacterMaterialTests
     {
         using var stage = new CharacterStage();
         var other = stage.AddPlayer(CharacterStage.StandardBoy, new Vector3(3, 0, 0));
-        stage.Runtime.Step();
+        stage.RunTicks(1);
         var renderers = stage.Renderers(stage.Model).Where(r => r.IsActiveAndEnabled).ToArray();
         var shared = renderers.Select(r => r.SharedMaterial!).ToArray();
         var colours = shared.Select(m => m.Color).ToArray();

@@ -34,8 +34,8 @@ public sealed class CharacterPresentationTests
         var clearHeights = new List<float>();
         for (var i = 0; i < 60; i++)
         {
-            failing.Runtime.Step();
-            clearing.Runtime.Step();
+            failing.RunTicks(1);
+            clearing.RunTicks(1);
             failHeights.Add(failing.Model.Transform.LocalPosition.Y);
             clearHeights.Add(clearing.Model.Transform.LocalPosition.Y);
         }

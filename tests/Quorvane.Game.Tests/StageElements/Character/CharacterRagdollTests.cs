@@ -33,7 +33,7 @@ public sealed class CharacterRagdollTests
         for (var i = 0; i < 120; i++)
         {
             stage.Player.Transform.Position += new Vector3(0.01f, -0.02f, 0);
-            stage.Runtime.Step();
+            stage.RunTicks(1);
             spineTrack.Add(spine.Position - stage.Player.Transform.Position);
             // The arm's pivot must stay on the torso's shoulder: the joint holds.
             var shoulder = Vector3.Transform(new Vector3(0.19f, 0.12f, 0), spine.LocalToWorld);
@@ -52,11 +52,11 @@ public sealed class CharacterRagdollTests
     {
         using var stage = new CharacterStage();
         stage.Presenter.ApplyRagdoll();
-        stage.Runtime.Step();
+        stage.RunTicks(1);
         var physics = stage.Model.GetRequiredComponent<CharacterRagdollPresenter>().Physics!;
 
         stage.World.Destroy(stage.Player);
-        stage.Runtime.Step();
+        stage.RunTicks(1);
 
         Assert.True(physics.IsDisposed);
         stage.RunSeconds(0.2);

@@ -13,9 +13,9 @@ public sealed class CharacterSkinTests
     [InlineData(SkinKind.Pirate, 1)]
     public void EverySkinHasATemplateUnderItsNameAndUndescribedOnesAreLogged(SkinKind kind, int warnings)
     {
-        var log = new RecordingLogger<CharacterSkinTests>();
+        using var log = new LogRecorder();
 
-        var template = LoadCharacterPrefabService.Load(kind, log);
+        var template = LoadCharacterPrefabService.Load(kind, log.Logger<CharacterSkinTests>());
 
         Assert.Equal("CharacterSkins/" + kind, template.Name);
         Assert.Equal(warnings, log.Warnings.Count(w => w.Contains(kind.ToString())));

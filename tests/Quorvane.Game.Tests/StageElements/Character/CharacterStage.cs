@@ -10,20 +10,20 @@ using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.Tests.StageElements.Character;
 
-/// <summary>A runtime with one player standing still at the origin, wearing a skin.</summary>
-internal sealed class CharacterStage : IDisposable
+/// <summary>A runtime with one player standing still at the origin, wearing a skin; faults checked on dispose.</summary>
+internal sealed class CharacterStage : RuntimeRig
 {
     public CharacterStage(Template? skin = null)
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, b => b.FromInstance(new SceneRandom(0)));
         Player = AddPlayer(skin ?? StandardBoy, Vector3.Zero);
         Model = Player.GetComponentInChildren<CharacterPresenter>()!.GameObject;
-        Runtime.Step();
+        RunTicks(1);
     }
 
     public static Template StandardBoy => LoadCharacterPrefabService.Load(SkinKind.StandardBoy, NullLogger.Instance);
 
-    public GameRuntime Runtime { get; }
+    public override GameRuntime Runtime { get; }
     public World World => Runtime.World;
     public GameObject Player { get; }
     public GameObject Model { get; }
@@ -44,12 +44,4 @@ internal sealed class CharacterStage : IDisposable
     public GameObject Part(string name) => Model.SelfAndDescendants().Single(o => o.Name == name);
 
     public IEnumerable<MeshRenderer> Renderers(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-
-    public void RunSeconds(double seconds)
-    {
-        for (var i = 0; i < Math.Round(seconds * GameRuntime.TicksPerSecond); i++)
-            Runtime.Step();
-    }
-
-    public void Dispose() => Runtime.Dispose();
 }

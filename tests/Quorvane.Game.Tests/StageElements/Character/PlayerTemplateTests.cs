@@ -52,7 +52,7 @@ public sealed class PlayerTemplateTests
         var ground = stage.World.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.8f, 0);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(4, 1);
-        stage.Runtime.Step();
+        stage.RunTicks(1);
 
         var hit = stage.World.Physics.Raycast(new Vector2(0, 0), -Vector2.UnitY, 0.5f, layerMask: 1);
 
