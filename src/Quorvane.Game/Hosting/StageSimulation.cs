@@ -2,7 +2,6 @@ using Quorvane.Engine;
 using Quorvane.Game.Frame;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
-using R3;
 
 namespace Quorvane.Game.Hosting;
 
@@ -30,23 +29,11 @@ public static class StageSimulation
         {
             using var game = new HeadlessGame(attempt.Trace, game: new GameOptions { StageFiles = new StageFiles(attempt.StageFile) });
             game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
-            using var _ = SubscriptionFaults(game);
             return new AttemptRunner(game, attempt).Run();
         }
         finally
         {
             GameSettings.StageIndex = previousOverride;
         }
-    }
-
-    /// <summary>
-    /// A subscription that throws is a fault of the attempt too, not a stack trace on the console every tick;
-    /// R3's handler is process-wide, so the previous one comes back after the attempt.
-    /// </summary>
-    private static IDisposable SubscriptionFaults(HeadlessGame game)
-    {
-        var previous = ObservableSystem.GetUnhandledExceptionHandler();
-        ObservableSystem.RegisterUnhandledExceptionHandler(e => game.Runtime.Faults.Report("subscription", e));
-        return Disposable.Create(() => ObservableSystem.RegisterUnhandledExceptionHandler(previous));
     }
 }

@@ -4,7 +4,11 @@ using Quorvane.Engine.Raylib.Tests.Support;
 
 namespace Quorvane.Engine.Raylib.Tests.Audio;
 
-/// <summary>Runs with or without a sound device; without one (as on CI) the backend must stay silent.</summary>
+/// <summary>
+/// Runs with or without a sound device; without one (as on CI) the backend must stay silent. raylib's audio
+/// and window layers share native state, so these never run alongside the window tests.
+/// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class AudioBackendTests : IDisposable
 {
     private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("quorvane-audio-");
