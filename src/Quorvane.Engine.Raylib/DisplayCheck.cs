@@ -8,6 +8,11 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 public static partial class DisplayCheck
 {
+    // An X server that is there now and then refuses one connection (seen with Xvfb under load), so a
+    // refusal is tried again before the display counts as unreachable.
+    private const int Attempts = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
+
     public static bool IsAvailable(out string reason)
     {
         reason = "";
@@ -22,15 +27,21 @@ public static partial class DisplayCheck
 
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
+            for (var attempt = 1; attempt <= Attempts; attempt++)
             {
-                reason = $"cannot connect to X display {name}";
-                return false;
+                var display = XOpenDisplay(0);
+                if (display != 0)
+                {
+                    _ = XCloseDisplay(display);
+                    return true;
+                }
+
+                if (attempt < Attempts)
+                    Thread.Sleep(RetryPause);
             }
 
-            _ = XCloseDisplay(display);
-            return true;
+            reason = $"cannot connect to X display {name}";
+            return false;
         }
         catch (DllNotFoundException)
         {
