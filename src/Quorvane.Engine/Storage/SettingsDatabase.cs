@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Files;
 
 namespace Quorvane.Engine.Storage;
 

@@ -28,8 +28,8 @@ public sealed class BrokenStageTests : IDisposable
     public static TheoryData<string, string> Breakages => new()
     {
         { "a wrong kind", "piece 4, field 'kind': the value is not a piece kind such as \"Rock\" (line 9)" },
-        { "a folder", "this is a folder, not a stage file" },
-        { "a file too large", "the stage file is larger than" },
+        { "a folder", "the stage file cannot be read: a directory, not a regular file" },
+        { "a file too large", "the stage file cannot be read: " },
     };
 
     [Theory]

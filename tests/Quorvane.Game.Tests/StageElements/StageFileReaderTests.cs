@@ -123,10 +123,10 @@ public sealed class StageFileReaderTests : IDisposable
 
     public static TheoryData<string, string> UnusableFiles => new()
     {
-        { "folder", "this is a folder, not a stage file" },
-        { "empty", "the stage file is empty, or not a regular file" },
-        { "large", $"the stage file is larger than {StageLimits.MaxFileBytes} bytes, the most a stage file may have" },
-        { "latin-1", "the stage file is not UTF-8 text" },
+        { "folder", "the stage file cannot be read: a directory, not a regular file" },
+        { "empty", "the stage file cannot be read: empty" },
+        { "large", $"the stage file cannot be read: {Good.Length + StageLimits.MaxFileBytes} bytes, more than the {StageLimits.MaxFileBytes} allowed" },
+        { "latin-1", "the stage file cannot be read: not UTF-8 text" },
     };
 
     [Theory]
@@ -138,7 +138,7 @@ public sealed class StageFileReaderTests : IDisposable
         {
             case "folder": Directory.CreateDirectory(path); break;
             case "empty": System.IO.File.WriteAllText(path, ""); break;
-            case "large": System.IO.File.WriteAllText(path, Good + new string(' ', (int)StageLimits.MaxFileBytes)); break;
+            case "large": System.IO.File.WriteAllText(path, Good + new string(' ', StageLimits.MaxFileBytes)); break;
             case "latin-1": System.IO.File.WriteAllBytes(path, [.. Encoding.UTF8.GetBytes(Good.Replace("Ice", "Ic")), 0xE9]); break;
         }
 
@@ -153,14 +153,14 @@ public sealed class StageFileReaderTests : IDisposable
     {
         var pipe = Path.Combine(_folder, "stage1.json");
         Process.Start("mkfifo", [pipe]).WaitForExit();
-        foreach (var path in new[] { pipe, "/dev/zero" })
+        foreach (var (path, kind) in new[] { (pipe, "a named pipe"), ("/dev/zero", "a device") })
         {
             var reading = Task.Run(() => Assert.Throws<StageLoadException>(() => StageFileReader.Read(path)));
             var refused = reading.Wait(TimeSpan.FromSeconds(30));
             if (!refused && path == pipe)
                 System.IO.File.WriteAllText(pipe, "{}");
             Assert.True(refused, $"reading {path} did not return");
-            Assert.Equal($"{path}: the stage file is empty, or not a regular file", reading.Result.Message);
+            Assert.Equal($"{path}: the stage file cannot be read: {kind}, not a regular file", reading.Result.Message);
         }
     }
 
@@ -174,7 +174,7 @@ public sealed class StageFileReaderTests : IDisposable
 
         var error = Assert.Throws<StageLoadException>(() => service.Load(12));
 
-        Assert.Equal($"{Path.Combine(folder, "Stages/stage12.json")}: there is no such stage file", error.Message);
+        Assert.Equal($"{Path.Combine(folder, "Stages/stage12.json")}: the stage file cannot be read: no such file", error.Message);
     }
 }
 

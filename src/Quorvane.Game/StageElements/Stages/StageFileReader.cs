@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Quorvane.Engine.Files;
 
 namespace Quorvane.Game.StageElements.Stages;
 
@@ -33,8 +34,6 @@ public static partial class StageFileReader
         ["solutions"] = "a list of strokes",
     };
 
-    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     public static StageData Read(string path) => Parse(path, ReadText(path));
 
     /// <summary>Parses a stage document; <paramref name="path"/> only names it in errors.</summary>
@@ -62,47 +61,18 @@ public static partial class StageFileReader
         return stage;
     }
 
-    /// <summary>
-    /// The text of a stage file, read only when it is a file of at most <see cref="StageLimits.MaxFileBytes"/>.
-    /// A pipe or a device reports no length (and reading one may wait, or never end), so a file without
-    /// one is never opened.
-    /// </summary>
+    /// <summary>The text of a stage file, read only when it is a regular file of at most <see cref="StageLimits.MaxFileBytes"/>.</summary>
     private static string ReadText(string path)
     {
-        if (Directory.Exists(path))
-            throw new StageLoadException($"{path}: this is a folder, not a stage file");
-        var file = new FileInfo(path);
-        if (!file.Exists)
-            throw new StageLoadException($"{path}: there is no such stage file");
-        if (file.Length == 0)
-            throw new StageLoadException($"{path}: the stage file is empty, or not a regular file");
-        if (file.Length > StageLimits.MaxFileBytes)
-            throw TooLarge(path);
         try
         {
-            using var stream = file.OpenRead();
-            var buffer = new byte[StageLimits.MaxFileBytes + 1];
-            var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (read > StageLimits.MaxFileBytes)
-                throw TooLarge(path);
-            return _strictUtf8.GetString(buffer, 0, read);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new StageLoadException($"{path}: there is no such stage file", e);
+            return SmallFile.ReadText(path, StageLimits.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new StageLoadException($"{path}: the stage file cannot be read: {e.Message}", e);
         }
-        catch (DecoderFallbackException e)
-        {
-            throw new StageLoadException($"{path}: the stage file is not UTF-8 text", e);
-        }
     }
-
-    private static StageLoadException TooLarge(string path) =>
-        new($"{path}: the stage file is larger than {StageLimits.MaxFileBytes} bytes, the most a stage file may have");
 
     /// <summary>"…/stage7.json: piece 2, field 'size': the reason (line 9)".</summary>
     private static StageLoadException Refused(string path, JsonOutline outline, StageProblem problem, Exception? inner = null) =>

@@ -10,7 +10,7 @@ namespace Quorvane.Game.StageElements.Stages;
 public static class StageLimits
 {
     /// <summary>The largest stage file read; the shipped ones are under 2 KiB.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>
     /// How far from the centre a piece or its points may lie, on either axis: four view half-heights, the

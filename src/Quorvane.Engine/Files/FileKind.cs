@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Quorvane.Engine.Storage;
+namespace Quorvane.Engine.Files;
 
 /// <summary>
 /// Tells a plain file from what else may stand at its path, without opening it: opening a named pipe blocks
-/// until someone writes into it, and a device is no place for settings.
+/// until someone writes into it, and a device such as /dev/zero never ends.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int CurrentFolder = -100;     // AT_FDCWD
     private const uint TypeOnly = 0x1;          // STATX_TYPE
