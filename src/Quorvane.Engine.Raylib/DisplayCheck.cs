@@ -8,11 +8,6 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 public static partial class DisplayCheck
 {
-    // An X server that is there now and then refuses one connection (seen with Xvfb under load), so a
-    // refusal is tried again before the display counts as unreachable.
-    private const int Attempts = 3;
-    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
-
     public static bool IsAvailable(out string reason)
     {
         reason = "";
@@ -27,21 +22,15 @@ public static partial class DisplayCheck
 
         try
         {
-            for (var attempt = 1; attempt <= Attempts; attempt++)
+            var display = XOpenDisplay(0);
+            if (display == 0)
             {
-                var display = XOpenDisplay(0);
-                if (display != 0)
-                {
-                    _ = XCloseDisplay(display);
-                    return true;
-                }
-
-                if (attempt < Attempts)
-                    Thread.Sleep(RetryPause);
+                reason = $"cannot connect to X display {name}";
+                return false;
             }
 
-            reason = $"cannot connect to X display {name}";
-            return false;
+            _ = XCloseDisplay(display);
+            return true;
         }
         catch (DllNotFoundException)
         {
