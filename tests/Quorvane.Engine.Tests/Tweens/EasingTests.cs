@@ -14,7 +14,7 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.OutBounce, 0.8f, 0.94f)]
     [InlineData(Ease.OutBounce, 0.95f, 0.98453125f)]
-    public void CurvesPassThroughKnownPoints(Ease ease, float t, float expected) =>
+    public void Curves_pass_through_known_points(Ease ease, float t, float expected) =>
         Assert.Equal(expected, ease.Evaluate(t), 1e-5f);
 
     [Theory]
@@ -23,7 +23,7 @@ public class EasingTests
     [InlineData(Ease.OutSine)]
     [InlineData(Ease.InOutSine)]
     [InlineData(Ease.OutBounce)]
-    public void EveryCurveStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_curve_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0f, ease.Evaluate(0f), 1e-6f);
         Assert.Equal(1f, ease.Evaluate(1f), 1e-6f);

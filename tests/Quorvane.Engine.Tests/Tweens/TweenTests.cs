@@ -11,7 +11,7 @@ public class TweenTests
     private const float Linear = 1e-5f;
 
     [Fact]
-    public void ALinearFadeHasItsValueAtEveryKnownTickAndCompletesOnce()
+    public void A_linear_fade_has_its_value_at_every_known_tick_and_completes_once()
     {
         using var ui = new UiFixture();
         var group = ui.World.CreateObject("Panel").AddComponent<CanvasGroup>();
@@ -41,7 +41,7 @@ public class TweenTests
     [InlineData(Ease.OutSine, 0.7071068f)]
     [InlineData(Ease.InOutSine, 0.5f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
-    public void AnEasedFadeIsHalfwayAlongItsCurveAtHalfTimeAndEndsExactlyOnTarget(Ease ease, float atHalfTime)
+    public void An_eased_fade_is_halfway_along_its_curve_at_half_time_and_ends_exactly_on_target(Ease ease, float atHalfTime)
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Flash", ui.AddCanvas(), 0, 0, 10, 10);
@@ -58,7 +58,7 @@ public class TweenTests
     [InlineData(LoopMode.Restart, 2, 1f / 3f, 60, 1f)]
     [InlineData(LoopMode.Yoyo, 2, 2f / 3f, 60, 0f)]
     [InlineData(LoopMode.Yoyo, 3, 2f / 3f, 90, 1f)]
-    public void LoopsRestartOrTurnBack(LoopMode mode, int loops, float atTick40, int lastTick, float end)
+    public void Loops_restart_or_turn_back(LoopMode mode, int loops, float atTick40, int lastTick, float end)
     {
         using var ui = new UiFixture();
         var value = -1f;
@@ -74,7 +74,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void EndlessLoopsRunUntilKilledAndAKilledTweenStaysWhereItWas()
+    public void Endless_loops_run_until_killed_and_a_killed_tween_stays_where_it_was()
     {
         using var ui = new UiFixture();
         var value = -1f;
@@ -93,7 +93,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ADelayHoldsTheValueUntilItHasPassed()
+    public void A_delay_holds_the_value_until_it_has_passed()
     {
         using var ui = new UiFixture();
         var group = ui.World.CreateObject("Panel").AddComponent<CanvasGroup>();
@@ -109,7 +109,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void CompleteJumpsToTheEndAndCallsBackOnce()
+    public void Complete_jumps_to_the_end_and_calls_back_once()
     {
         using var ui = new UiFixture();
         var value = -1f;
@@ -126,7 +126,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ATweenWhoseTargetIsDestroyedStopsWithoutCompleting()
+    public void A_tween_whose_target_is_destroyed_stops_without_completing()
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Flash", ui.AddCanvas(), 0, 0, 10, 10);
@@ -143,7 +143,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ATweenWhoseSetterThrowsFailsOnceAndTheOthersGoOn()
+    public void A_tween_whose_setter_throws_fails_once_and_the_others_go_on()
     {
         using var ui = new UiFixture();
         var value = -1f;
@@ -160,7 +160,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(RunnerOrders))]
-    public void ATweenMadeDuringATickMovesFromTheNextTickWhereverTheRunnerSits(string runner)
+    public void A_tween_made_during_a_tick_moves_from_the_next_tick_wherever_the_runner_sits(string runner)
     {
         using var ui = new UiFixture();
         if (runner == "updated before the maker")
@@ -175,7 +175,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ScaleToGrowsTheObjectAndKeepsTheEndScale()
+    public void Scale_to_grows_the_object_and_keeps_the_end_scale()
     {
         using var ui = new UiFixture();
         var button = ui.Add<Image>("Play", ui.AddCanvas(), 0, 0, 10, 10);
@@ -190,7 +190,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void BadTweenSettingsAreRejected()
+    public void Bad_tween_settings_are_rejected()
     {
         using var ui = new UiFixture();
         var tween = Tween.To(ui.World, 0f, 1f, 1f, _ => { });

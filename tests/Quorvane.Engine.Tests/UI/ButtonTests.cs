@@ -23,7 +23,7 @@ public class ButtonTests
     [InlineData(new[] { "over", "outside" }, 0)]
     [InlineData(new[] { "over", "outside", "over" }, 1)]
     [InlineData(new[] { "outside", "over", "over" }, 0)]
-    public void AClickIsAPressAndAReleaseBothOverTheButton(string[] path, int clicks)
+    public void A_click_is_a_press_and_a_release_both_over_the_button(string[] path, int clicks)
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);
@@ -34,7 +34,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void ATapWithinOneTickClicksTheButtonAndLeavesItReleased()
+    public void A_tap_within_one_tick_clicks_the_button_and_leaves_it_released()
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);
@@ -52,7 +52,7 @@ public class ButtonTests
     [InlineData("group not interactable")]
     [InlineData("button disabled")]
     [InlineData("image drawn over it")]
-    public void NoClickReachesAButtonThatCannotTakeIt(string blocker)
+    public void No_click_reaches_a_button_that_cannot_take_it(string blocker)
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);
@@ -64,7 +64,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void APressedButtonIsTintedUntilReleased()
+    public void A_pressed_button_is_tinted_until_released()
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);
@@ -85,7 +85,7 @@ public class ButtonTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void GameCodeSeesThePointerOverUiInTheTickAPressBeginsWhateverTheUpdateOrder(bool gameCodeFirst)
+    public void Game_code_sees_the_pointer_over_ui_in_the_tick_a_press_begins_whatever_the_update_order(bool gameCodeFirst)
     {
         using var ui = new UiFixture();
         Probe? probe = null;
@@ -103,7 +103,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AButtonWithoutAGraphicSaysWhatItNeeds()
+    public void A_button_without_a_graphic_says_what_it_needs()
     {
         using var ui = new UiFixture();
         var canvas = ui.AddCanvas();
@@ -116,7 +116,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void AnEventSystemWithoutAPointerSaysSo()
+    public void An_event_system_without_a_pointer_says_so()
     {
         using var ui = new UiFixture();
         ui.World.CreateObject("EventSystem").AddComponent<UiEventSystem>();

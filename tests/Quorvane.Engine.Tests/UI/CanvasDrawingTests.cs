@@ -14,7 +14,7 @@ public class CanvasDrawingTests
     private static readonly Rgba _black = new(0, 0, 0);
 
     [Fact]
-    public void ElementsDrawDepthFirstLaterSiblingsOnTopAndCanvasesBySortOrder()
+    public void Elements_draw_depth_first_later_siblings_on_top_and_canvases_by_sort_order()
     {
         using var ui = new UiFixture();
         var hud = ui.AddCanvas("Hud", sortOrder: 1);
@@ -31,7 +31,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void CanvasGroupAlphaReachesEveryChildAndNestedGroupsMultiply()
+    public void Canvas_group_alpha_reaches_every_child_and_nested_groups_multiply()
     {
         using var ui = new UiFixture();
         var canvas = ui.AddCanvas();
@@ -50,7 +50,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void AnInvisibleGroupDrawsNothingBelowIt()
+    public void An_invisible_group_draws_nothing_below_it()
     {
         using var ui = new UiFixture();
         var canvas = ui.AddCanvas();
@@ -65,7 +65,7 @@ public class CanvasDrawingTests
     [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 100, 234)]
     [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, 180, 274)]
     [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, 260, 314)]
-    public void TextAlignsInsideItsRect(HorizontalAlignment horizontal, VerticalAlignment vertical, float x, float y)
+    public void Text_aligns_inside_its_rect(HorizontalAlignment horizontal, VerticalAlignment vertical, float x, float y)
     {
         using var ui = new UiFixture();
         // 200 × 100 pixels with its top-left corner at (100, 234); "abcd" measures 40 × 20.
@@ -82,7 +82,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void EachLineOfCentredTextIsCentredOnItsOwn()
+    public void Each_line_of_centred_text_is_centred_on_its_own()
     {
         using var ui = new UiFixture();
         var text = ui.Add<Text>("Title", ui.AddCanvas(), 100, 1000, 200, 100);
@@ -96,7 +96,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void FontSizeFollowsTheCanvasScaleAndTheElementScale()
+    public void Font_size_follows_the_canvas_scale_and_the_element_scale()
     {
         using var ui = new UiFixture(540, 960);
         var canvas = ui.AddCanvas();
@@ -114,7 +114,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void AnImageHandsItsTextureAndScreenRectToTheBackend()
+    public void An_image_hands_its_texture_and_screen_rect_to_the_backend()
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Badge", ui.AddCanvas(), 10, 20, 30, 40);
@@ -127,7 +127,7 @@ public class CanvasDrawingTests
     }
 
     [Fact]
-    public void AGraphicOnAPlainObjectGetsACentredRectTransform()
+    public void A_graphic_on_a_plain_object_gets_a_centred_rect_transform()
     {
         using var ui = new UiFixture();
         var canvas = ui.AddCanvas();

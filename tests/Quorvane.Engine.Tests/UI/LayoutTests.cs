@@ -17,7 +17,7 @@ public class LayoutTests
     [InlineData(1000, 1000, 0f, 1.333333f)]
     [InlineData(1000, 1000, 1f, 0.749625f)]
     [InlineData(1000, 1000, 0.5f, 0.999750f)]
-    public void AnchoredElementsKeepTheirCanvasPlacesAtEveryWindowSize(int width, int height, float match, float scale)
+    public void Anchored_elements_keep_their_canvas_places_at_every_window_size(int width, int height, float match, float scale)
     {
         using var ui = new UiFixture(width, height);
         var tree = new Tree(ui, match);
@@ -32,7 +32,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ResizingTheWindowLaysTheTreeOutAgain()
+    public void Resizing_the_window_lays_the_tree_out_again()
     {
         using var ui = new UiFixture(540, 960);
         var tree = new Tree(ui, match: 0f);
@@ -45,7 +45,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void CanvasRectIsInCanvasUnitsWithYUp()
+    public void Canvas_rect_is_in_canvas_units_with_y_up()
     {
         using var ui = new UiFixture();
         var tree = new Tree(ui, match: 0f);
@@ -56,7 +56,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ScaleGrowsTheDrawnRectAboutThePivotAndCarriesChildren()
+    public void Scale_grows_the_drawn_rect_about_the_pivot_and_carries_children()
     {
         using var ui = new UiFixture();
         var tree = new Tree(ui, match: 0f);
@@ -71,7 +71,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void BadLayoutValuesAreRejected()
+    public void Bad_layout_values_are_rejected()
     {
         using var ui = new UiFixture();
         var tree = new Tree(ui, match: 0f);
@@ -86,7 +86,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void AnElementOutsideACanvasSaysSo()
+    public void An_element_outside_a_canvas_says_so()
     {
         using var ui = new UiFixture();
         var stray = ui.World.CreateObject("Stray").AddComponent<RectTransform>();

@@ -30,7 +30,7 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void RaycastAllListsTheHitsTopMostFirst(string change, string[] expected)
+    public void Raycast_all_lists_the_hits_top_most_first(string change, string[] expected)
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);
@@ -41,7 +41,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void OnlyElementsUnderThePointAreHit()
+    public void Only_elements_under_the_point_are_hit()
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);
@@ -55,7 +55,7 @@ public class RaycastTests
     [Theory]
     [InlineData(1, new[] { "Popup", "Play", "Panel", "Background" })]
     [InlineData(-1, new[] { "Play", "Panel", "Background", "Popup" })]
-    public void CanvasesAreHitInTheirSortOrder(int popupOrder, string[] expected)
+    public void Canvases_are_hit_in_their_sort_order(int popupOrder, string[] expected)
     {
         using var ui = new UiFixture();
         var scene = new Scene(ui);

@@ -7,7 +7,7 @@ namespace Quorvane.Game.Tests.StageElements.Character;
 public sealed class CharacterEffectTests
 {
     [Fact]
-    public void BloodSpraysOutOfTheHitPointAndThenGoes()
+    public void Blood_sprays_out_of_the_hit_point_and_then_goes()
     {
         using var stage = new CharacterStage();
         var presenter = stage.Effect<CharacterBloodEffectPresenter>();
@@ -30,7 +30,7 @@ public sealed class CharacterEffectTests
     }
 
     [Fact]
-    public void TheBumpIsAFreeUnturnedEffectThatGoesByItself()
+    public void The_bump_is_a_free_unturned_effect_that_goes_by_itself()
     {
         using var stage = new CharacterStage();
         stage.Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
@@ -48,7 +48,7 @@ public sealed class CharacterEffectTests
     }
 
     [Fact]
-    public void FlecksFadeOutOverTheirLife()
+    public void Flecks_fade_out_over_their_life()
     {
         using var stage = new CharacterStage();
         var presenter = stage.Effect<CharacterBloodEffectPresenter>();
@@ -65,7 +65,7 @@ public sealed class CharacterEffectTests
     }
 
     [Fact]
-    public void CharringFlyingFlecksLeavesTheSharedCharredMaterialAlone()
+    public void Charring_flying_flecks_leaves_the_shared_charred_material_alone()
     {
         using var stage = new CharacterStage();
         var charred = CharacterCharredPresenter.DefaultCharredMaterial.Color;

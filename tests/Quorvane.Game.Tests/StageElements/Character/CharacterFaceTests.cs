@@ -13,7 +13,7 @@ public sealed class CharacterFaceTests
     [InlineData("crying", "eye_sad mouth_2")]
     [InlineData("charred", "eye")]
     [InlineData("hidden", "")]
-    public void EachFaceShowsItsParts(string face, string visible)
+    public void Each_face_shows_its_parts(string face, string visible)
     {
         using var stage = new CharacterStage();
         switch (face)
@@ -39,7 +39,7 @@ public sealed class CharacterFaceTests
     [InlineData(3.175, true)]
     [InlineData(3.325, false)]
     [InlineData(3.5, true)]
-    public void CharredEyesBlinkTwiceEveryCycleAfterAPause(double secondsAfterCharring, bool open)
+    public void Charred_eyes_blink_twice_every_cycle_after_a_pause(double secondsAfterCharring, bool open)
     {
         using var stage = new CharacterStage();
         stage.Face.CharredFace();
@@ -49,7 +49,7 @@ public sealed class CharacterFaceTests
     }
 
     [Fact]
-    public void EyesDoNotBlinkBeforeCharring()
+    public void Eyes_do_not_blink_before_charring()
     {
         using var stage = new CharacterStage();
         stage.Face.CryingFace();
@@ -60,7 +60,7 @@ public sealed class CharacterFaceTests
     }
 
     [Fact]
-    public void AModelWithoutSomePartsStillShowsTheOthers()
+    public void A_model_without_some_parts_still_shows_the_others()
     {
         using var stage = new CharacterStage();
         foreach (var name in new[] { CharacterParts.HappyMouth, CharacterParts.SadEye })

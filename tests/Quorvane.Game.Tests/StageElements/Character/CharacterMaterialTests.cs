@@ -7,7 +7,7 @@ namespace Quorvane.Game.Tests.StageElements.Character;
 public sealed class CharacterMaterialTests
 {
     [Fact]
-    public void CharringBlackensAllButTheEyesAndShowsTheCharredFace()
+    public void Charring_blackens_all_but_the_eyes_and_shows_the_charred_face()
     {
         using var stage = new CharacterStage();
         var eyeMaterial = stage.Part(CharacterParts.Eye).GetRequiredComponent<MeshRenderer>().SharedMaterial;
@@ -22,7 +22,7 @@ public sealed class CharacterMaterialTests
     }
 
     [Fact]
-    public void CharringWithoutTheParentLeavesTheModelAlone()
+    public void Charring_without_the_parent_leaves_the_model_alone()
     {
         using var stage = new CharacterStage();
         var before = stage.Renderers(stage.Model).Select(r => r.SharedMaterial).ToArray();
@@ -33,7 +33,7 @@ public sealed class CharacterMaterialTests
     }
 
     [Fact]
-    public void CharringSkipsPartsThatAreHidden()
+    public void Charring_skips_parts_that_are_hidden()
     {
         using var stage = new CharacterStage();
         var mouth = stage.Part(CharacterParts.HappyMouth).GetRequiredComponent<MeshRenderer>();
@@ -45,7 +45,7 @@ public sealed class CharacterMaterialTests
     }
 
     [Fact]
-    public void WettingDarkensAndGlossesPrivateCopiesOnly()
+    public void Wetting_darkens_and_glosses_private_copies_only()
     {
         using var stage = new CharacterStage();
         var other = stage.AddPlayer(CharacterStage.StandardBoy, new Vector3(3, 0, 0));
@@ -80,7 +80,7 @@ public sealed class CharacterMaterialTests
     [InlineData(1f, 0.5f, 0.25f, 0.3f, 0.8f, 0.4f, 0.2f)]
     [InlineData(0.2f, 0.9f, 0.6f, 1f, 0.16f, 0.72f, 0.48f)]
     [InlineData(0f, 0f, 0f, 0.5f, 0f, 0f, 0f)]
-    public void DecreaseValueKeepsHueAndSaturationAtEightyPercentBrightnessAndDropsAlpha(float r, float g, float b, float a, float er, float eg, float eb)
+    public void Decrease_value_keeps_hue_and_saturation_at_eighty_percent_brightness_and_drops_alpha(float r, float g, float b, float a, float er, float eg, float eb)
     {
         var result = CharacterWetMaterialPresenter.DecreaseValue(new Rgba(r, g, b, a));
 
@@ -91,7 +91,7 @@ public sealed class CharacterMaterialTests
     }
 
     [Fact]
-    public void WaterdropsSoakTheCharacterAndDripUntilTheyRunOut()
+    public void Waterdrops_soak_the_character_and_drip_until_they_run_out()
     {
         using var stage = new CharacterStage();
         var drops = stage.Effect<CharacterWaterdropsEffectPresenter>();

@@ -8,7 +8,7 @@ public sealed class CharacterPresentationTests
     [Theory]
     [InlineData("fail", CharacterAnimator.FailTrigger)]
     [InlineData("clear", CharacterAnimator.ClearTrigger)]
-    public void FailAndClearTurnTheModelToFaceTheCamera(string presentation, string state)
+    public void Fail_and_clear_turn_the_model_to_face_the_camera(string presentation, string state)
     {
         using var stage = new CharacterStage();
         stage.Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
@@ -22,7 +22,7 @@ public sealed class CharacterPresentationTests
     }
 
     [Fact]
-    public void TheFailAnimationLeavesTheBodyWhereItIsAndTheClearAnimationHops()
+    public void The_fail_animation_leaves_the_body_where_it_is_and_the_clear_animation_hops()
     {
         using var failing = new CharacterStage();
         using var clearing = new CharacterStage();
@@ -45,7 +45,7 @@ public sealed class CharacterPresentationTests
     }
 
     [Fact]
-    public void TheFailAnimationThrowsTheArmsUp()
+    public void The_fail_animation_throws_the_arms_up()
     {
         using var stage = new CharacterStage();
         var arm = stage.Part(CharacterParts.LeftArm).Transform;
@@ -59,7 +59,7 @@ public sealed class CharacterPresentationTests
     }
 
     [Fact]
-    public void AnUnknownTriggerIsRefused()
+    public void An_unknown_trigger_is_refused()
     {
         using var stage = new CharacterStage();
 

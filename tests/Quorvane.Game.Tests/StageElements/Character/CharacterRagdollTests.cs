@@ -6,7 +6,7 @@ namespace Quorvane.Game.Tests.StageElements.Character;
 public sealed class CharacterRagdollTests
 {
     [Fact]
-    public void UntilAppliedTheAnimationDrivesEveryBone()
+    public void Until_applied_the_animation_drives_every_bone()
     {
         using var stage = new CharacterStage();
         var bones = stage.Model.GetComponentsInChildren<RagdollBone>().ToArray();
@@ -17,7 +17,7 @@ public sealed class CharacterRagdollTests
     }
 
     [Fact]
-    public void TheLimbsFallLimpAroundASpineThatKeepsItsPlaceOnTheMovingPlayer()
+    public void The_limbs_fall_limp_around_a_spine_that_keeps_its_place_on_the_moving_player()
     {
         using var stage = new CharacterStage();
         stage.Presenter.PlayFailAnimation();
@@ -48,7 +48,7 @@ public sealed class CharacterRagdollTests
     }
 
     [Fact]
-    public void TheRagdollsWorldIsFreedWithTheModel()
+    public void The_ragdolls_world_is_freed_with_the_model()
     {
         using var stage = new CharacterStage();
         stage.Presenter.ApplyRagdoll();

@@ -11,7 +11,7 @@ public sealed class CharacterSkinTests
     [InlineData(SkinKind.StandardBoy, 0)]
     [InlineData(SkinKind.StandardGirl, 1)]
     [InlineData(SkinKind.Pirate, 1)]
-    public void EverySkinHasATemplateUnderItsNameAndUndescribedOnesAreLogged(SkinKind kind, int warnings)
+    public void Every_skin_has_a_template_under_its_name_and_undescribed_ones_are_logged(SkinKind kind, int warnings)
     {
         using var log = new LogRecorder();
 
@@ -23,14 +23,14 @@ public sealed class CharacterSkinTests
     }
 
     [Fact]
-    public void AnUnknownSkinIsRefused()
+    public void An_unknown_skin_is_refused()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => LoadCharacterPrefabService.Load((SkinKind)999, NullLogger.Instance));
         Assert.Contains("999", error.Message);
     }
 
     [Fact]
-    public void TheModelWearsWhatItsDescriptionSays()
+    public void The_model_wears_what_its_description_says()
     {
         var described = CharacterSkins.StandardBoy with { Name = "Tester", Shirt = Rgba.FromHex("#ff0000"), Cap = Rgba.FromHex("#00ff00") };
         using var plain = new CharacterStage();
@@ -43,7 +43,7 @@ public sealed class CharacterSkinTests
     }
 
     [Fact]
-    public void TheStandingModelIsAboutOneUnitTallWithItsFeetOnTheOrigin()
+    public void The_standing_model_is_about_one_unit_tall_with_its_feet_on_the_origin()
     {
         using var stage = new CharacterStage();
         var points = stage.Renderers(stage.Model).Where(r => r.IsActiveAndEnabled)

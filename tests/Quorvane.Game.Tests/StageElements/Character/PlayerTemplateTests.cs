@@ -10,7 +10,7 @@ namespace Quorvane.Game.Tests.StageElements.Character;
 public sealed class PlayerTemplateTests
 {
     [Fact]
-    public void ABoxFallingOnTheHeadIsReportedByTheBodyNotTheFeet()
+    public void A_box_falling_on_the_head_is_reported_by_the_body_not_the_feet()
     {
         using var stage = new CharacterStage();
         var (body, step) = (Detector(stage, PlayerTemplate.BodyName), Detector(stage, ObjectNames.Step));
@@ -31,7 +31,7 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
-    public void ANewCallbackReplacesTheOldOne()
+    public void A_new_callback_replaces_the_old_one()
     {
         using var stage = new CharacterStage();
         var body = Detector(stage, PlayerTemplate.BodyName);
@@ -46,7 +46,7 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
-    public void AGroundBelowTheFeetIsFoundByARayFromThePlayersPosition()
+    public void A_ground_below_the_feet_is_found_by_a_ray_from_the_players_position()
     {
         using var stage = new CharacterStage();
         var ground = stage.World.CreateObject("Ground");
