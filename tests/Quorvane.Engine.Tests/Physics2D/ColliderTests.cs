@@ -156,4 +156,29 @@ public class ColliderTests
         Assert.Equal(y, crate.Transform.Position.Y);
         Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(0f, y)));
     }
+
+    /// <summary>Angles a hair off a right angle, and ones a spinning box came to rest at, were taken for a moved shape.</summary>
+    [Theory]
+    [InlineData(0.0008f)]
+    [InlineData(90.0008f)]
+    [InlineData(-179.9992f)]
+    [InlineData(719.99976f)]
+    [InlineData(-1530f)]
+    public void A_box_turned_on_the_ground_keeps_its_fixture_and_its_contact(float degrees)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.Box(new Vector2(0f, 0.5f));
+        scene.Step(30);
+        var fixture = Assert.Single(box.Body.FixtureList);
+        var contact = box.Body.ContactList?.Contact;
+        Assert.True(contact is { IsTouching: true }, "the box should rest on the ground");
+
+        box.Rotation = degrees;
+        scene.Step(60);
+
+        Assert.Same(fixture, Assert.Single(box.Body.FixtureList));
+        Assert.Same(contact, box.Body.ContactList?.Contact);
+        Assert.True(contact.IsTouching);
+    }
 }
