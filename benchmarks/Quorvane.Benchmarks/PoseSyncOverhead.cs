@@ -20,8 +20,10 @@ public static class PoseSyncOverhead
 {
     private const float Size = 0.2f;
     private const int ColumnHeight = 4;
-    private const int TicksPerSample = 60;
-    private const int Samples = 15;
+    private const int TicksPerSample = 30;
+    private const int Samples = 41;
+    private const int MinWarmUpTicks = 1500;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     public sealed record Figures(double Ratio, double EngineMs, double BareMs);
 
@@ -29,21 +31,22 @@ public static class PoseSyncOverhead
     {
         using var engine = new EngineBoxes(bodies);
         var bare = new BareBoxes(bodies);
-        if (!moving)
+        // Long enough for the boxes to fall asleep and for the JIT to replace its first code of both loops.
+        var warmUp = Stopwatch.StartNew();
+        for (var t = 0; t < MinWarmUpTicks || warmUp.Elapsed < WarmUpTime; t++)
         {
-            for (var t = 0; t < 900 && !(engine.AllAsleep && bare.AllAsleep); t++)
-            {
-                engine.Step();
-                bare.Step();
-            }
-
-            if (!engine.AllAsleep || !bare.AllAsleep)
-                throw new InvalidOperationException("the boxes did not come to rest");
+            engine.Step();
+            bare.Step();
         }
 
+        if (!engine.AllAsleep || !bare.AllAsleep)
+            throw new InvalidOperationException("the boxes did not come to rest");
+
+        // Turns of one sample each, so that the machine's load falls alike on both; the first turns are not counted.
         var engineTimes = new List<double>();
         var bareTimes = new List<double>();
-        for (var s = 0; s < Samples; s++)
+        var ratios = new List<double>();
+        for (var s = -5; s < Samples; s++)
         {
             if (moving)
             {
@@ -51,19 +54,21 @@ public static class PoseSyncOverhead
                 bare.Drop();
             }
 
-            engineTimes.Add(Time(engine.Step));
-            bareTimes.Add(Time(bare.Step));
+            var (e, b) = (Time(engine.Step), Time(bare.Step));
+            if (s < 0)
+                continue;
+            engineTimes.Add(e);
+            bareTimes.Add(b);
+            ratios.Add(e / b);
         }
 
-        var engineMs = Median(engineTimes);
-        var bareMs = Median(bareTimes);
-        return new Figures(engineMs / bareMs, engineMs, bareMs);
+        return new Figures(Median(ratios), Median(engineTimes), Median(bareTimes));
     }
 
     public static void Report(int bodies, bool moving)
     {
         var f = Run(bodies, moving);
-        Console.WriteLine($"engine tick / bare Aether step, {bodies} boxes {(moving ? "moving" : "at rest")}: {f.Ratio:F2}x (engine {f.EngineMs:F3} ms, bare {f.BareMs:F3} ms per tick, median of {Samples} samples of {TicksPerSample} ticks)");
+        Console.WriteLine($"engine tick / bare Aether step, {bodies} boxes {(moving ? "moving" : "at rest")}: {f.Ratio:F2}x (median of {Samples} paired samples of {TicksPerSample} ticks; engine {f.EngineMs:F3} ms, bare {f.BareMs:F3} ms per tick)");
     }
 
     private static double Time(Action step)
