@@ -17,6 +17,7 @@ public abstract class Collider2D : Component
     private Vector2 _offset;
     private Body? _body;
     private Matrix3x2 _builtToBody;
+    private long _checkedStamp;
     private PhysicsMaterial2D? _appliedMaterial;
     private int _appliedMaterialVersion;
 
@@ -150,12 +151,17 @@ public abstract class Collider2D : Component
     /// <summary>Follows changes of the transform, layer, layer matrix or material since the last step.</summary>
     internal void SyncBeforeStep(bool refilter, List<Shape> scratch)
     {
-        var toBody = ToBody();
-        if (!NearlyEqual(toBody, _builtToBody))
+        var stamp = Transform.HierarchyStamp;
+        if (stamp != _checkedStamp)
         {
-            RemoveFixtures();
-            Build(toBody, scratch);
-            return;
+            _checkedStamp = stamp;
+            var toBody = ToBody();
+            if (!NearlyEqual(toBody, _builtToBody))
+            {
+                RemoveFixtures();
+                Build(toBody, scratch);
+                return;
+            }
         }
 
         if (refilter || FilterLayer != GameObject.Layer)
@@ -176,6 +182,7 @@ public abstract class Collider2D : Component
     {
         var body = _body!;
         _builtToBody = toBody;
+        _checkedStamp = Transform.HierarchyStamp;
         FilterLayer = GameObject.Layer;
         scratch.Clear();
         AddShapes(toBody, scratch);

@@ -248,4 +248,31 @@ public class RigidbodyTests
         Assert.Equal(2f, box.Position.Y, 0.03f);
         Assert.Equal(2f, box.GetComponent<BoxCollider2D>()!.Bounds.Max.Y - box.Position.Y, 0.02f);
     }
+
+    [Fact]
+    public void Code_that_moves_a_parent_or_a_piece_of_a_sleeping_body_is_followed()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var holder = scene.World.CreateObject("holder");
+        var box = scene.Box(new Vector2(0f, 0.5f));
+        box.Transform.SetParent(holder.Transform);
+        var bump = scene.World.CreateObject("bump", box.Transform);
+        bump.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f);
+        var sign = scene.World.CreateObject("sign", holder.Transform);
+        sign.Transform.LocalPosition = new Vector3(10f, 5f, 0f);
+        var signCollider = sign.AddComponent<BoxCollider2D>();
+        scene.Step(120);
+        Assert.True(box.IsSleeping);
+
+        bump.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        scene.Step();
+        Assert.Same(bump.GetComponent<BoxCollider2D>(), scene.Physics.OverlapPoint(new Vector2(0f, 2.5f)));
+
+        holder.Transform.Position = new Vector3(3f, 0f, 0f);
+        scene.Step();
+        Assert.Equal(3f, box.Position.X, 1e-4f);
+        Assert.Same(signCollider, scene.Physics.OverlapPoint(new Vector2(13f, 5f)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(10f, 5f)));
+    }
 }
