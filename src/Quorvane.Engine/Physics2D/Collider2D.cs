@@ -188,6 +188,9 @@ public abstract class Collider2D : Component
         AddShapes(toBody, scratch);
         foreach (var shape in scratch)
         {
+            // Aether recomputes the whole body's mass for every fixture of positive density it gets; the
+            // shape keeps the centroid of its first density, and the mass is set once below.
+            shape.Density = 0f;
             var fixture = body.CreateFixture(shape);
             fixture.Tag = this;
             fixture.IsSensor = _isTrigger;
