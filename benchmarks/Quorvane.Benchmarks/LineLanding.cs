@@ -42,11 +42,14 @@ public static class LineLanding
         return new Figures(Measure.SpreadOf(landing, "ms"), Measure.SpreadOf(finish, "ms"), Measure.SpreadOf(firstTick, "ms"), Measure.SpreadOf(strokeToBody, "ms"));
     }
 
-    /// <summary>Rows of 200 points 0.025 apart, 0.1 between rows, each point 0.01 above or below its row.</summary>
+    /// <summary>
+    /// Rows of 200 points 0.025 apart, 0.12 between rows, along a gentle wave, each point 0.003 above or
+    /// below it: a hand's jitter, under a pixel, that turns the line at every point.
+    /// </summary>
     private static Vector3 Corner(int i)
     {
         var (row, along) = (i / 200, i % 200);
         var x = -2.5f + (row % 2 == 0 ? along : 199 - along) * 0.025f;
-        return new Vector3(x, 2.5f + row * 0.1f + (i % 2 == 0 ? 0.01f : -0.01f), 0);
+        return new Vector3(x, 2.5f + row * 0.12f + 0.02f * MathF.Sin(x * 3f) + (i % 2 == 0 ? 0.003f : -0.003f), 0);
     }
 }
