@@ -8,8 +8,9 @@ namespace Quorvane.Engine.Physics2D;
 /// counter-clockwise pieces of at most <see cref="MaxVertices"/> vertices that cover the filled area
 /// exactly: the outlines are united with the non-zero fill rule, triangulated, and the triangles merged
 /// greedily with their neighbours while the piece stays convex. Given a tolerance, each outline first loses
-/// the points that lie within it of the line through the points kept (Ramer–Douglas–Peucker), so that a
-/// long wobbly outline makes few pieces; the shape then strays from the outline by at most the tolerance.
+/// the points that lie within it of the segment between the points kept (<see cref="OutlineSimplification"/>),
+/// so that a long wobbly outline makes few pieces; the shape then strays from the outline by at most the
+/// tolerance.
 /// </summary>
 public static class ConvexDecomposition
 {
@@ -33,7 +34,7 @@ public static class ConvexDecomposition
         Require.NonNegative(tolerance, nameof(tolerance));
         var paths = ToPaths(outlines);
         if (tolerance > 0f)
-            paths = Clipper.RamerDouglasPeucker(paths, tolerance * Scale);
+            paths = [.. paths.Select(path => OutlineSimplification.Simplify(path, tolerance * Scale))];
         var union = Clipper.Union(paths, FillRule.NonZero);
         if (union.Count == 0)
             return [];
