@@ -22,7 +22,8 @@ public static class LineLanding
         var finish = new List<double>();
         var firstTick = new List<double>();
         var strokeToBody = new List<double>();
-        for (var s = 0; s < Samples; s++)
+        // The first round only compiles the code on the way; it is not counted.
+        for (var s = -1; s < Samples; s++)
         {
             using var game = new HeadlessGame(game: new GameOptions().WithSandbox());
             game.RunTicks(2);
@@ -32,6 +33,12 @@ public static class LineLanding
                 drawing.Drawing(Corner(i));
             var finished = Measure.Milliseconds(drawing.FinishDrawing);
             var first = Measure.Milliseconds(game.Runtime.Step);
+            if (s < 0)
+            {
+                game.RunTicks(LandingTicks);
+                continue;
+            }
+
             finish.Add(finished);
             firstTick.Add(first);
             strokeToBody.Add(finished + first);
