@@ -17,6 +17,12 @@ public sealed class Mesh
     private Vector3[] _normalSums = [];
     private bool _normalSumsValid = true;
 
+    // For each vertex the first index that uses it, and for each append since the mesh was last replaced
+    // the first index whose corner it changed: what a backend that keeps a copy must fill again.
+    private int[] _firstUse = [];
+    private readonly List<(int Version, int FirstIndex)> _appends = [];
+    private int _replacedAt;
+
     public string Name { get; set; } = "mesh";
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
@@ -25,6 +31,20 @@ public sealed class Mesh
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
     public int Version { get; private set; }
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
+
+    /// <summary>
+    /// The first index whose triangle corner (position or normal) may differ from what it was at
+    /// <paramref name="version"/>: <see cref="IndexCount"/> when nothing did, 0 when the mesh was replaced since.
+    /// </summary>
+    public int FirstChangedIndexSince(int version)
+    {
+        if (version < _replacedAt)
+            return 0;
+        var first = IndexCount;
+        for (var i = _appends.Count - 1; i >= 0 && _appends[i].Version > version; i--)
+            first = Math.Min(first, _appends[i].FirstIndex);
+        return first;
+    }
 
     /// <summary>A mesh of the given vertices, one normal each, and triangles.</summary>
     public static Mesh Create(string name, IReadOnlyList<Vector3> vertices, IReadOnlyList<Vector3> normals, IReadOnlyList<int> triangles)
@@ -43,7 +63,7 @@ public sealed class Mesh
             _vertices[i] = vertices[i];
         VertexCount = vertices.Count;
         _normalSumsValid = false;
-        Version++;
+        Replaced();
     }
 
     /// <summary>Adds vertices after the last; their normals come with the triangles that use them, and the bounds grow.</summary>
@@ -54,6 +74,7 @@ public sealed class Mesh
         vertices.CopyTo(_vertices.AsSpan(start));
         _normals.AsSpan(start, vertices.Length).Fill(Vector3.UnitZ);
         _normalSums.AsSpan(start, vertices.Length).Clear();
+        _firstUse.AsSpan(start, vertices.Length).Fill(int.MaxValue);
         VertexCount = start + vertices.Length;
         var (min, max) = start == 0 ? (new Vector3(float.MaxValue), new Vector3(float.MinValue)) : Bounds;
         foreach (var v in vertices)
@@ -72,7 +93,7 @@ public sealed class Mesh
         IndexCount = indices.Count;
         RecalculateBounds();
         _normalSumsValid = false;
-        Version++;
+        Replaced();
     }
 
     /// <summary>
@@ -94,9 +115,17 @@ public sealed class Mesh
         // A triangle left unfinished by the last append is counted now that it may be complete.
         var (from, to) = (start / 3 * 3, IndexCount / 3 * 3);
         AddFaceNormals(from, to);
+        var firstChanged = from;
         for (var i = from; i < to; i++)
-            Normalize(_indices[i]);
+        {
+            var vertex = _indices[i];
+            Normalize(vertex);
+            firstChanged = Math.Min(firstChanged, _firstUse[vertex]);
+            _firstUse[vertex] = Math.Min(_firstUse[vertex], i);
+        }
+
         Version++;
+        _appends.Add((Version, firstChanged));
     }
 
     /// <summary>Sets normals directly (one per vertex), for meshes with hard edges.</summary>
@@ -107,7 +136,7 @@ public sealed class Mesh
         for (var i = 0; i < normals.Count; i++)
             _normals[i] = normals[i];
         _normalSumsValid = false;
-        Version++;
+        Replaced();
     }
 
     /// <summary>Area-weighted vertex normals from the triangles' front faces.</summary>
@@ -118,7 +147,17 @@ public sealed class Mesh
         for (var i = 0; i < VertexCount; i++)
             Normalize(i);
         _normalSumsValid = true;
+        _firstUse.AsSpan(0, VertexCount).Fill(int.MaxValue);
+        for (var i = IndexCount - 1; i >= 0; i--)
+            _firstUse[_indices[i]] = i;
+        Replaced();
+    }
+
+    private void Replaced()
+    {
         Version++;
+        _replacedAt = Version;
+        _appends.Clear();
     }
 
     private void AddFaceNormals(int from, int to)
@@ -164,6 +203,7 @@ public sealed class Mesh
         Ensure(ref _vertices, count);
         Ensure(ref _normals, count);
         Ensure(ref _normalSums, count);
+        Ensure(ref _firstUse, count);
     }
 
     private static void Ensure<T>(ref T[] array, int count)
