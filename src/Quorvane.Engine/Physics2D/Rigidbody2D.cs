@@ -222,21 +222,21 @@ public sealed class Rigidbody2D : Component
         _body = null;
     }
 
-    /// <summary>Takes over a transform that code moved since the last sync; an untouched one costs one look up its parents.</summary>
+    /// <summary>Takes over a transform that code moved since the last sync; an untouched one costs a look at its change stamps.</summary>
     internal void PullTransform()
     {
         var transform = Transform;
-        if (!Body.Enabled || transform.HierarchyStamp == _syncedStamp)
+        var stamp = transform.HierarchyStamp;
+        if (!Body.Enabled || stamp == _syncedStamp)
             return;
+        _syncedStamp = stamp;
         var (position, rotation) = (transform.Position, transform.Rotation);
-        var moved = position != _syncedPosition || rotation != _syncedRotation;
-        if (moved)
-            Body.SetTransform(new AetherVector2(position.X, position.Y), Objects.Transform.ZDegrees(rotation) * DegreesToRadians);
-        RememberPose();
-        if (!moved)
+        if (position == _syncedPosition && rotation == _syncedRotation)
             return;
+        Body.SetTransform(new AetherVector2(position.X, position.Y), Objects.Transform.ZDegrees(rotation) * DegreesToRadians);
         WakeUp();
         WakeTouching();
+        (_syncedPosition, _syncedRotation) = (position, rotation);
     }
 
     internal void BeginStep(float dt)

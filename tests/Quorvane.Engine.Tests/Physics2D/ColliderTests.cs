@@ -46,6 +46,26 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_tolerance_gives_a_wobbly_outline_fewer_pieces_and_a_bad_one_changes_nothing()
+    {
+        using var scene = new PhysicsScene();
+        var wobbly = Enumerable.Range(0, 200).Select(i => new Vector2(i * 0.02f, i % 2 == 0 ? 0.003f : -0.003f)).ToArray();
+        var line = scene.Polygon(Vector2.Zero, Outlines.Stroke(wobbly, 0.025f), "line");
+        var polygon = line.GetComponent<PolygonCollider2D>()!;
+        var exact = polygon.PieceCount;
+
+        polygon.Tolerance = 0.01f;
+        var simplified = polygon.PieceCount;
+        Assert.Throws<ArgumentOutOfRangeException>(() => polygon.Tolerance = -1f);
+        scene.Step();
+
+        Assert.True(simplified * 10 < exact, $"{simplified} pieces with the tolerance, {exact} without");
+        Assert.Equal(simplified, polygon.PieceCount);
+        Assert.Equal(0.01f, polygon.Tolerance);
+        Assert.Equal(400, polygon.GetPath(0).Count); // the path itself keeps every point
+    }
+
+    [Fact]
     public void An_edge_line_holds_bodies_up_but_contains_no_point()
     {
         using var scene = new PhysicsScene();
