@@ -7,6 +7,9 @@ public static class Measure
 {
     public sealed record Result(string Unit, double Median, double Min, double Max, int Samples, double BytesPerCall);
 
+    /// <summary>A distribution of single timings: median, 99th percentile and worst.</summary>
+    public sealed record Spread(string Unit, double Median, double P99, double Max, int Count);
+
     /// <summary>
     /// Each sample first runs <paramref name="setup"/> (not timed), then <paramref name="calls"/> calls of
     /// <paramref name="action"/>.
@@ -30,6 +33,24 @@ public static class Measure
         return new Result(unit, results[results.Count / 2], results[0], results[^1], samples, bytes / (double)(samples * calls));
     }
 
+    /// <summary>Milliseconds one call of <paramref name="action"/> takes.</summary>
+    public static double Milliseconds(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public static Spread SpreadOf(List<double> values, string unit)
+    {
+        var sorted = values.Order().ToList();
+        var p99 = sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * 0.99) - 1)];
+        return new Spread(unit, sorted[sorted.Count / 2], p99, sorted[^1], sorted.Count);
+    }
+
     public static void Report(string name, Result r) =>
         Console.WriteLine($"{name}: median {r.Median:F2} {r.Unit} (min {r.Min:F2}, max {r.Max:F2}, {r.Samples} samples), {r.BytesPerCall / 1024:F1} KiB allocated per call");
+
+    public static void Report(string name, Spread s) =>
+        Console.WriteLine($"{name}: p99 {s.P99:F2} {s.Unit} (median {s.Median:F2}, max {s.Max:F2}, {s.Count} timings)");
 }

@@ -5,30 +5,72 @@ namespace Quorvane.Engine.Objects;
 /// <summary>Position, rotation and scale of an object relative to its parent.</summary>
 public sealed class Transform
 {
+    private static long _lastChange;
+
     private readonly List<Transform> _children = [];
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value != _localPosition)
+                (_localPosition, ChangeStamp) = (value, NextStamp());
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value != _localRotation)
+                (_localRotation, ChangeStamp) = (value, NextStamp());
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value != _localScale)
+                (_localScale, ChangeStamp) = (value, NextStamp());
+        }
+    }
 
     public Transform? Parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Local to parent, row-vector convention (v' = v × M).</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
     /// <summary>Local to world, row-vector convention (v' = v × M).</summary>
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+
+    /// <summary>Rises whenever this transform's own values or its parent change; stamps are unique across all transforms.</summary>
+    internal long ChangeStamp { get; private set; }
+
+    /// <summary>The latest change of this transform or any above it: equal stamps mean the same world pose.</summary>
+    internal long HierarchyStamp
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale)
-                * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
-            return _parent is null ? local : local * _parent.LocalToWorld;
+            var stamp = ChangeStamp;
+            for (var t = _parent; t is not null; t = t._parent)
+                stamp = Math.Max(stamp, t.ChangeStamp);
+            return stamp;
         }
     }
 
@@ -69,6 +111,7 @@ public sealed class Transform
         var wasActive = GameObject.ActiveInHierarchy;
         _parent?._children.Remove(this);
         _parent = parent;
+        ChangeStamp = NextStamp();
         parent?._children.Add(this);
         if (worldPositionStays)
         {
@@ -92,10 +135,13 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        ChangeStamp = NextStamp();
     }
 
     internal static float ZDegrees(Quaternion q) =>
         MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
+
+    private static long NextStamp() => Interlocked.Increment(ref _lastChange);
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
 }

@@ -17,6 +17,7 @@ public abstract class Collider2D : Component
     private Vector2 _offset;
     private Body? _body;
     private Matrix3x2 _builtToBody;
+    private long _checkedStamp;
     private PhysicsMaterial2D? _appliedMaterial;
     private int _appliedMaterialVersion;
 
@@ -150,12 +151,17 @@ public abstract class Collider2D : Component
     /// <summary>Follows changes of the transform, layer, layer matrix or material since the last step.</summary>
     internal void SyncBeforeStep(bool refilter, List<Shape> scratch)
     {
-        var toBody = ToBody();
-        if (!NearlyEqual(toBody, _builtToBody))
+        var stamp = Transform.HierarchyStamp;
+        if (stamp != _checkedStamp)
         {
-            RemoveFixtures();
-            Build(toBody, scratch);
-            return;
+            _checkedStamp = stamp;
+            var toBody = ToBody();
+            if (!NearlyEqual(toBody, _builtToBody))
+            {
+                RemoveFixtures();
+                Build(toBody, scratch);
+                return;
+            }
         }
 
         if (refilter || FilterLayer != GameObject.Layer)
@@ -176,11 +182,15 @@ public abstract class Collider2D : Component
     {
         var body = _body!;
         _builtToBody = toBody;
+        _checkedStamp = Transform.HierarchyStamp;
         FilterLayer = GameObject.Layer;
         scratch.Clear();
         AddShapes(toBody, scratch);
         foreach (var shape in scratch)
         {
+            // Aether recomputes the whole body's mass for every fixture of positive density it gets; the
+            // shape keeps the centroid of its first density, and the mass is set once below.
+            shape.Density = 0f;
             var fixture = body.CreateFixture(shape);
             fixture.Tag = this;
             fixture.IsSensor = _isTrigger;
@@ -226,22 +236,45 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>The object's local space to its body's space; the world's static body sits at the origin.</summary>
+    /// <summary>
+    /// The object's local space to its body's space: the local transforms from this object up to the body's
+    /// object, then that object's own scale (its place and turn are the body's pose). Taken from the
+    /// transforms alone, so a body that moves and turns never looks like a changed shape. The world's
+    /// static body sits at the origin.
+    /// </summary>
     private Matrix3x2 ToBody()
     {
-        var m = Transform.LocalToWorld;
-        var toWorld = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         if (Rigidbody is null)
-            return toWorld;
-        var body = _body!;
-        return toWorld * Matrix3x2.CreateTranslation(-body.Position.ToNumerics()) * Matrix3x2.CreateRotation(-body.Rotation);
+            return Flat(Transform.LocalToWorld);
+        var bodyTransform = Rigidbody.Transform;
+        var toBody = Matrix4x4.Identity;
+        for (var t = Transform; t != bodyTransform; t = t.Parent!)
+            toBody *= t.LocalMatrix;
+        return Flat(toBody * Matrix4x4.CreateScale(bodyTransform.LocalScale) * ScaleAbove(bodyTransform));
     }
+
+    /// <summary>What a scale above the body's object does to the body's shape: only then does its turn matter.</summary>
+    private static Matrix4x4 ScaleAbove(Transform bodyTransform)
+    {
+        var parent = bodyTransform.Parent;
+        var scaled = false;
+        for (var t = parent; t is not null && !scaled; t = t.Parent)
+            scaled = t.LocalScale != Vector3.One;
+        if (!scaled)
+            return Matrix4x4.Identity;
+        var residual = Matrix4x4.CreateFromQuaternion(bodyTransform.LocalRotation) * parent!.LocalToWorld
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(bodyTransform.Rotation));
+        residual.Translation = Vector3.Zero;
+        return residual;
+    }
+
+    private static Matrix3x2 Flat(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     // Aether's own refilter is private; a change of CollidesWith runs it, and both values let everything through.
     private static void Refilter(Fixture fixture) =>
         fixture.CollidesWith = fixture.CollidesWith == Category.All ? (Category)(-1) : Category.All;
 
-    // A body's pose comes back from float angles, so an unchanged relation differs in the last bits.
+    // Only a scale above a body's object mixes its float pose in; elsewhere an unchanged relation is exact.
     private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b) =>
         Near(a.M11, b.M11) && Near(a.M12, b.M12) && Near(a.M21, b.M21) && Near(a.M22, b.M22)
         && Near(a.M31, b.M31) && Near(a.M32, b.M32);

@@ -7,7 +7,10 @@ namespace Quorvane.Engine.Physics2D;
 /// Splits any outline (concave, self-overlapping, with repeated or collinear points) into convex,
 /// counter-clockwise pieces of at most <see cref="MaxVertices"/> vertices that cover the filled area
 /// exactly: the outlines are united with the non-zero fill rule, triangulated, and the triangles merged
-/// greedily with their neighbours while the piece stays convex.
+/// greedily with their neighbours while the piece stays convex. Given a tolerance, each outline first loses
+/// the points that lie within it of the segment between the points kept (<see cref="OutlineSimplification"/>),
+/// so that a long wobbly outline makes few pieces; the shape then strays from the outline by at most the
+/// tolerance.
 /// </summary>
 public static class ConvexDecomposition
 {
@@ -22,13 +25,17 @@ public static class ConvexDecomposition
     /// <summary>A triangle thinner than one grid step across its longest edge is only rounding noise.</summary>
     private const double MinHeight = 1;
 
-    public static IReadOnlyList<Vector2[]> Decompose(IReadOnlyList<Vector2> outline) => Decompose([outline]);
+    public static IReadOnlyList<Vector2[]> Decompose(IReadOnlyList<Vector2> outline, float tolerance = 0f) => Decompose([outline], tolerance);
 
     /// <summary>Decomposes the union of several outlines; an outline wound against the others cuts a hole.</summary>
-    public static IReadOnlyList<Vector2[]> Decompose(IEnumerable<IReadOnlyList<Vector2>> outlines)
+    public static IReadOnlyList<Vector2[]> Decompose(IEnumerable<IReadOnlyList<Vector2>> outlines, float tolerance = 0f)
     {
         ArgumentNullException.ThrowIfNull(outlines);
-        var union = Clipper.Union(ToPaths(outlines), FillRule.NonZero);
+        Require.NonNegative(tolerance, nameof(tolerance));
+        var paths = ToPaths(outlines);
+        if (tolerance > 0f)
+            paths = [.. paths.Select(path => OutlineSimplification.Simplify(path, tolerance * Scale))];
+        var union = Clipper.Union(paths, FillRule.NonZero);
         if (union.Count == 0)
             return [];
         var result = Clipper.Triangulate(union, out var triangles, useDelaunay: true);

@@ -11,6 +11,7 @@ public sealed class PolygonCollider2D : Collider2D
 {
     private readonly List<IReadOnlyList<Vector2>> _paths = [];
     private IReadOnlyList<Vector2[]> _pieces = [];
+    private float _tolerance;
 
     public int PathCount
     {
@@ -22,6 +23,25 @@ public sealed class PolygonCollider2D : Collider2D
             while (paths.Count < value)
                 paths.Add(Array.Empty<Vector2>());
             Replace(paths);
+        }
+    }
+
+    /// <summary>
+    /// How far, in the object's units, the shape may stray from the paths so that they make fewer pieces
+    /// (see <see cref="ConvexDecomposition"/>); 0, the default, keeps every point.
+    /// </summary>
+    public float Tolerance
+    {
+        get => _tolerance;
+        set
+        {
+            var tolerance = Require.NonNegative(value, nameof(Tolerance));
+            if (tolerance == _tolerance)
+                return;
+            var pieces = ConvexDecomposition.Decompose(_paths, tolerance);
+            _tolerance = tolerance;
+            _pieces = pieces;
+            Invalidate();
         }
     }
 
@@ -57,7 +77,7 @@ public sealed class PolygonCollider2D : Collider2D
     // Decomposes before changing anything, so that a bad outline leaves the collider as it was.
     private void Replace(List<IReadOnlyList<Vector2>> paths)
     {
-        var pieces = ConvexDecomposition.Decompose(paths);
+        var pieces = ConvexDecomposition.Decompose(paths, _tolerance);
         _paths.Clear();
         _paths.AddRange(paths);
         _pieces = pieces;

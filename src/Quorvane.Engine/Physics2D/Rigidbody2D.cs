@@ -35,6 +35,7 @@ public sealed class Rigidbody2D : Component
     private bool _awakeAtStepStart;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    private long _syncedStamp;
 
     public RigidbodyType2D BodyType
     {
@@ -205,7 +206,7 @@ public sealed class Rigidbody2D : Component
     protected internal override void Awake()
     {
         _body = Physics.AddBody(this);
-        (_syncedPosition, _syncedRotation) = (Transform.Position, Transform.Rotation);
+        RememberPose();
         Configure();
         if (_simulated)
             RestoreOwnVelocity();
@@ -221,13 +222,15 @@ public sealed class Rigidbody2D : Component
         _body = null;
     }
 
-    /// <summary>Takes over a transform that code moved since the last sync.</summary>
+    /// <summary>Takes over a transform that code moved since the last sync; an untouched one costs a look at its change stamps.</summary>
     internal void PullTransform()
     {
-        if (!Body.Enabled)
+        var transform = Transform;
+        var stamp = transform.HierarchyStamp;
+        if (!Body.Enabled || stamp == _syncedStamp)
             return;
-        var position = Transform.Position;
-        var rotation = Transform.Rotation;
+        _syncedStamp = stamp;
+        var (position, rotation) = (transform.Position, transform.Rotation);
         if (position == _syncedPosition && rotation == _syncedRotation)
             return;
         Body.SetTransform(new AetherVector2(position.X, position.Y), Objects.Transform.ZDegrees(rotation) * DegreesToRadians);
@@ -282,7 +285,13 @@ public sealed class Rigidbody2D : Component
         var position = body.Position;
         transform.Position = new Vector3(position.X, position.Y, transform.Position.Z);
         transform.RotationZDegrees = body.Rotation * RadiansToDegrees;
-        (_syncedPosition, _syncedRotation) = (transform.Position, transform.Rotation);
+        RememberPose();
+    }
+
+    private void RememberPose()
+    {
+        var transform = Transform;
+        (_syncedPosition, _syncedRotation, _syncedStamp) = (transform.Position, transform.Rotation, transform.HierarchyStamp);
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ public sealed class DrawnLinePresenter : Component
     /// <summary>Mass per outline point (0.5 per drawn point).</summary>
     public const float MassPerOutlinePoint = 0.25f;
 
+    /// <summary>How far a line's collision shape may stray from its outline: about a pixel of the reference window.</summary>
+    public const float CollisionTolerance = 0.01f;
+
     [Inject] private readonly IDrawLine _drawLine = null!;
     [Inject] private readonly DiContainer _container = null!;
     [Inject] private readonly Trace _trace = null!;
@@ -43,6 +46,7 @@ public sealed class DrawnLinePresenter : Component
         if (_drawingLine is null || _drawingLine.IsDestroyed)
             return;
         var collider = _drawingLine.AddComponent<PolygonCollider2D>();
+        collider.Tolerance = CollisionTolerance;
         collider.SetPath(0, collisionPath);
         collider.SharedMaterial = LineMaterial;
         var body = _drawingLine.AddComponent<Rigidbody2D>();

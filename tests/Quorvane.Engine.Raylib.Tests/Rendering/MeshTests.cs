@@ -33,6 +33,72 @@ public sealed class MeshTests(RenderThread gpu)
     }
 
     [DisplayFact]
+    public async Task A_line_grown_by_appends_draws_each_frame_as_a_copy_built_whole()
+    {
+        // Fifty segments of 24 corners each pass the first GPU buffer size, so its growth is covered too.
+        var (differing, drawn) = await gpu.Run(window =>
+        {
+            using var log = new LogRecorder();
+            using var backend = new RaylibRenderBackend(log.Factory);
+            var material = new Material("line", new Rgba(0.9f, 0.3f, 0.35f)) { Glossiness = 0.6f };
+            var camera = TestScene.Reference(window, 1f);
+            var line = new Mesh { Name = "growing" };
+            var vertices = new List<Vector3>();
+            var counts = new List<int>();
+            var lastDrawn = 0;
+            for (var i = 0; i <= 50; i++)
+            {
+                var point = new Vector2(-1.5f + i * 0.06f, 0.4f * MathF.Sin(i * 0.3f));
+                var section = Section(point, i == 0 ? Vector2.UnitX : point - new Vector2(vertices[^4].X, vertices[^4].Y));
+                vertices.AddRange(section);
+                line.AppendVertices(section);
+                if (i == 0)
+                    continue;
+                line.AppendTriangles(Segment(vertices, vertices.Count - 8));
+                var copy = Mesh.Create("copy", line.Vertices.ToArray(), line.Normals.ToArray(), line.Indices.ToArray());
+                var grown = Frame.Render(backend, camera, b => b.DrawMesh(line, Matrix4x4.Identity, material));
+                var whole = Frame.Render(backend, camera, b => b.DrawMesh(copy, Matrix4x4.Identity, material));
+                counts.Add(Enumerable.Range(0, grown.Width * grown.Height).Count(k => !grown[k % grown.Width, k / grown.Width].Equals(whole[k % grown.Width, k / grown.Width])));
+                lastDrawn = grown.Count(c => !IsSky(c));
+            }
+
+            return (counts, lastDrawn);
+        });
+
+        Assert.True(drawn > 2000, $"the line covers only {drawn} pixels");
+        Assert.All(differing, count => Assert.Equal(0, count));
+    }
+
+    /// <summary>Four corners of a line's cross-section at <paramref name="point"/>, across <paramref name="along"/>.</summary>
+    private static Vector3[] Section(Vector2 point, Vector2 along)
+    {
+        var d = Vector2.Normalize(along);
+        var side = new Vector3(-d.Y, d.X, 0f) * 0.025f;
+        var p = new Vector3(point, 0f);
+        var depth = Vector3.UnitZ * 0.25f;
+        return [p + side - depth, p - side - depth, p + side + depth, p - side + depth];
+    }
+
+    /// <summary>The four sides between the cross-sections at <paramref name="a"/> and the next one, facing out.</summary>
+    private static int[] Segment(List<Vector3> v, int a)
+    {
+        var b = a + 4;
+        var middle = (v[a] + v[a + 3] + v[b] + v[b + 3]) / 4f;
+        var indices = new List<int>();
+        foreach (var (p, q, r, s) in new[] { (a, a + 1, b, b + 1), (a + 2, a + 3, b + 2, b + 3), (a, a + 2, b, b + 2), (a + 1, a + 3, b + 1, b + 3) })
+        {
+            foreach (var (x, y, z) in new[] { (p, q, r), (q, s, r) })
+            {
+                var outward = (v[x] + v[y] + v[z]) / 3f - middle;
+                var facesOut = Vector3.Dot(Vector3.Cross(v[y] - v[x], v[z] - v[x]), outward) > 0f;
+                indices.AddRange(facesOut ? [x, y, z] : [x, z, y]);
+            }
+        }
+
+        return [.. indices];
+    }
+
+    [DisplayFact]
     public async Task A_drawn_line_is_lit_from_above_so_its_upper_half_is_brighter()
     {
         // A horizontal line seen close up: 0.05 of 1 unit of height is 48 pixels across.

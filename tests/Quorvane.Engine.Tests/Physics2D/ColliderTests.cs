@@ -46,6 +46,26 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_tolerance_gives_a_wobbly_outline_fewer_pieces_and_a_bad_one_changes_nothing()
+    {
+        using var scene = new PhysicsScene();
+        var wobbly = Enumerable.Range(0, 200).Select(i => new Vector2(i * 0.02f, i % 2 == 0 ? 0.003f : -0.003f)).ToArray();
+        var line = scene.Polygon(Vector2.Zero, Outlines.Stroke(wobbly, 0.025f), "line");
+        var polygon = line.GetComponent<PolygonCollider2D>()!;
+        var exact = polygon.PieceCount;
+
+        polygon.Tolerance = 0.01f;
+        var simplified = polygon.PieceCount;
+        Assert.Throws<ArgumentOutOfRangeException>(() => polygon.Tolerance = -1f);
+        scene.RunTicks(1);
+
+        Assert.True(simplified * 10 < exact, $"{simplified} pieces with the tolerance, {exact} without");
+        Assert.Equal(simplified, polygon.PieceCount);
+        Assert.Equal(0.01f, polygon.Tolerance);
+        Assert.Equal(400, polygon.GetPath(0).Count); // the path itself keeps every point
+    }
+
+    [Fact]
     public void An_edge_line_holds_bodies_up_but_contains_no_point()
     {
         using var scene = new PhysicsScene();
@@ -155,5 +175,30 @@ public class ColliderTests
         Assert.Null(collider.AttachedRigidbody);
         Assert.Equal(y, crate.Transform.Position.Y);
         Assert.Same(collider, scene.Physics.OverlapPoint(new Vector2(0f, y)));
+    }
+
+    /// <summary>Angles a hair off a right angle, and ones a spinning box came to rest at, were taken for a moved shape.</summary>
+    [Theory]
+    [InlineData(0.0008f)]
+    [InlineData(90.0008f)]
+    [InlineData(-179.9992f)]
+    [InlineData(719.99976f)]
+    [InlineData(-1530f)]
+    public void A_box_turned_on_the_ground_keeps_its_fixture_and_its_contact(float degrees)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var box = scene.Box(new Vector2(0f, 0.5f));
+        scene.RunTicks(30);
+        var fixture = Assert.Single(box.Body.FixtureList);
+        var contact = box.Body.ContactList?.Contact;
+        Assert.True(contact is { IsTouching: true }, "the box should rest on the ground");
+
+        box.Rotation = degrees;
+        scene.RunTicks(60);
+
+        Assert.Same(fixture, Assert.Single(box.Body.FixtureList));
+        Assert.Same(contact, box.Body.ContactList?.Contact);
+        Assert.True(contact.IsTouching);
     }
 }

@@ -48,6 +48,38 @@ public class ConvexDecompositionTests
         Assert.True(Math.Abs(Clipper.Area(mismatch)) < tolerance, $"pieces and outline differ by {Clipper.Area(mismatch)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void With_a_tolerance_pieces_stay_small_and_convex_and_stray_from_the_outline_by_at_most_it(string shape)
+    {
+        const float tolerance = 0.01f;
+        var outlines = ShapeTable[shape];
+
+        var pieces = ConvexDecomposition.Decompose(outlines, tolerance);
+
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, piece => Assert.True(piece.Length <= ConvexDecomposition.MaxVertices && IsConvexCounterClockwise(piece)));
+        var exact = Union(ToPaths(outlines));
+        var simplified = Union(ToPaths(pieces));
+        var margin = tolerance + 2 * ConvexDecomposition.Precision;
+        var outside = Clipper.Difference(simplified, Inflate(exact, margin), FillRule.NonZero, Decimals);
+        var missing = Clipper.Difference(exact, Inflate(simplified, margin), FillRule.NonZero, Decimals);
+        Assert.True(Math.Abs(Clipper.Area(outside)) < 1e-6, $"the pieces reach {Clipper.Area(outside)} beyond the outline");
+        Assert.True(Math.Abs(Clipper.Area(missing)) < 1e-6, $"the pieces leave {Clipper.Area(missing)} of the outline uncovered");
+    }
+
+    [Fact]
+    public void A_tolerance_of_a_hundredth_makes_a_long_drawn_line_of_far_fewer_pieces()
+    {
+        var outline = ShapeTable["long drawn line"][0];
+
+        var exact = ConvexDecomposition.Decompose(outline);
+        var simplified = ConvexDecomposition.Decompose(outline, 0.01f);
+
+        Assert.True(simplified.Count * 4 < exact.Count, $"{simplified.Count} pieces with the tolerance, {exact.Count} without");
+        Assert.Throws<ArgumentOutOfRangeException>(() => ConvexDecomposition.Decompose(outline, -0.01f));
+    }
+
     public static TheoryData<Vector2[]> Empty => new()
     {
         Array.Empty<Vector2>(),
@@ -83,6 +115,8 @@ public class ConvexDecompositionTests
 
         return Clipper.Area(ToPath(piece)) > 0;
     }
+
+    private static PathsD Inflate(PathsD paths, double delta) => Clipper.InflatePaths(paths, delta, JoinType.Round, EndType.Polygon, precision: Decimals + 2);
 
     private static PathsD Union(PathsD paths) => Clipper.Union(paths, [], FillRule.NonZero, Decimals);
 

@@ -248,4 +248,70 @@ public class RigidbodyTests
         Assert.Equal(2f, box.Position.Y, 0.03f);
         Assert.Equal(2f, box.GetComponent<BoxCollider2D>()!.Bounds.Max.Y - box.Position.Y, 0.02f);
     }
+
+    [Fact]
+    public void Code_that_moves_a_parent_or_a_piece_of_a_sleeping_body_is_followed()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var holder = scene.World.CreateObject("holder");
+        var box = scene.Box(new Vector2(0f, 0.5f));
+        box.Transform.SetParent(holder.Transform);
+        var bump = scene.World.CreateObject("bump", box.Transform);
+        bump.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f);
+        var sign = scene.World.CreateObject("sign", holder.Transform);
+        sign.Transform.LocalPosition = new Vector3(10f, 5f, 0f);
+        var signCollider = sign.AddComponent<BoxCollider2D>();
+        scene.RunTicks(120);
+        Assert.True(box.IsSleeping);
+
+        bump.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        scene.RunTicks(1);
+        Assert.Same(bump.GetComponent<BoxCollider2D>(), scene.Physics.OverlapPoint(new Vector2(0f, 2.5f)));
+
+        holder.Transform.Position = new Vector3(3f, 0f, 0f);
+        scene.RunTicks(1);
+        Assert.Equal(3f, box.Position.X, 1e-4f);
+        Assert.Same(signCollider, scene.Physics.OverlapPoint(new Vector2(13f, 5f)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(10f, 5f)));
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void A_body_of_many_pieces_has_its_set_mass_at_the_centre_of_its_area(RigidbodyType2D startType)
+    {
+        using var scene = new PhysicsScene();
+        scene.Physics.Gravity = Vector2.Zero;
+        // A comb: a spine along the bottom and six teeth up from it; concave, so many convex pieces.
+        var comb = new List<Vector2> { new(0f, 0f), new(6f, 0f) };
+        for (var k = 5; k >= 0; k--)
+            comb.AddRange([new(k + 1f, 3f), new(k + 0.5f, 3f), new(k + 0.5f, 0.5f), new(k, 0.5f)]);
+        var body = scene.Polygon(new Vector2(2f, 1f), comb, "comb");
+        body.BodyType = startType;
+        body.Mass = 7f;
+        scene.RunTicks(1);
+        body.BodyType = RigidbodyType2D.Dynamic;
+        scene.RunTicks(1);
+
+        Assert.True(body.GetComponent<PolygonCollider2D>()!.PieceCount > 6);
+        Assert.Equal(7f, body.Body.Mass, 1e-3f);
+        var centre = new Vector2(2f, 1f) + Centroid(comb);
+        Assert.Equal(centre.X, body.Body.WorldCenter.X, 1e-3f);
+        Assert.Equal(centre.Y, body.Body.WorldCenter.Y, 1e-3f);
+    }
+
+    private static Vector2 Centroid(IReadOnlyList<Vector2> outline)
+    {
+        var (twiceArea, sum) = (0f, Vector2.Zero);
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var (a, b) = (outline[i], outline[(i + 1) % outline.Count]);
+            var cross = a.X * b.Y - b.X * a.Y;
+            twiceArea += cross;
+            sum += (a + b) * cross;
+        }
+
+        return sum / (3f * twiceArea);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing.LineModel;
 
 namespace Quorvane.Game.Tests.Drawing;
@@ -85,5 +86,31 @@ public sealed class DrawnLineModelGenerateDomainTests
 
         foreach (var n in g.Mesh.Normals)
             Assert.Equal(1f, n.Length(), 4);
+    }
+
+    [Fact]
+    public void After_every_point_of_a_long_wavy_stroke_the_mesh_equals_a_rebuild_from_scratch()
+    {
+        var points = Enumerable.Range(0, 600)
+            .Select(i => new Vector3(i * 0.02f, MathF.Sin(i * 0.07f) * 0.6f + (i % 2 == 0 ? 0.004f : -0.004f), 0))
+            .ToArray();
+        var grown = new DrawnLineModelGenerateDomain(0.05f, 0.5f);
+
+        for (var n = 1; n <= points.Length; n++)
+        {
+            grown.AppendPoint(points[n - 1]);
+            var fresh = new DrawnLineModelGenerateDomain(0.05f, 0.5f);
+            foreach (var p in points.Take(n))
+                fresh.AppendPoint(p);
+            var rebuilt = new Mesh();
+            rebuilt.SetVertices(fresh.Mesh.Vertices.ToArray());
+            rebuilt.SetTriangles(fresh.Mesh.Indices.ToArray());
+            rebuilt.RecalculateNormals();
+
+            Assert.Equal(rebuilt.Vertices.ToArray(), grown.Mesh.Vertices.ToArray());
+            Assert.Equal(rebuilt.Indices.ToArray(), grown.Mesh.Indices.ToArray());
+            Assert.Equal(rebuilt.Normals.ToArray(), grown.Mesh.Normals.ToArray());
+            Assert.Equal(rebuilt.Bounds, grown.Mesh.Bounds);
+        }
     }
 }

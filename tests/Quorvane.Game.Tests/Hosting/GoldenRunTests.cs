@@ -15,8 +15,8 @@ namespace Quorvane.Game.Tests.Hosting;
 [Collection("Publisher statics")]
 public sealed class GoldenRunTests
 {
-    private const string SandboxDigest = "33952bfa8873f8c162e6e8412a18e88dca1d59384d93cfbae6b6d4c97dd08f8e";
-    private const string StageOneDigest = "bb90bf07bdc8c98c410f9717e15dadb34b512e5661cf6ccf3bffff106de197ec";
+    private const string SandboxDigest = "1f73dae0adf784ba78bda80a597c6ae7df9315085f5c77ae145bd3f134bde9b5";
+    private const string StageOneDigest = "d91b4fccf001ab87f6cf1593c0c067ea8d8ff617ad74a120d570a93db119a6a5";
 
     private static readonly int[] _checkpoints = [60, 120, 240, 480];
 

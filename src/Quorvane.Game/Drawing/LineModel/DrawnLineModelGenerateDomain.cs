@@ -7,6 +7,7 @@ namespace Quorvane.Game.Drawing.LineModel;
 /// A drawn line as a thin rectangular tube in the drawing plane: each point gets a cross-section of four
 /// vertices turned to the segment that arrives at it (the first point to the first segment); consecutive
 /// cross-sections are joined by four side faces and each new end gets a cap. Corners are not mitred.
+/// Each point appends its vertices and triangles to the mesh, which updates the normals they touch.
 /// </summary>
 public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
 {
@@ -31,8 +32,8 @@ public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
     ];
 
     private readonly List<Vector3> _points = [];
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<int> _triangles = [];
+    private readonly Vector3[] _crossSections = new Vector3[8];
+    private readonly int[] _segment = new int[_nextSegment.Length];
     private readonly float _halfHeight;
     private readonly float _halfDepth;
 
@@ -53,17 +54,18 @@ public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
             case 0:
                 break;
             case 1:
-                AppendCrossSection(_points[0], _points[0], point);
-                AppendCrossSection(point, _points[0], point);
-                _triangles.AddRange(_firstSegment);
-                ApplyMesh();
+                CrossSection(_points[0], _points[0], point, _crossSections.AsSpan(0, 4));
+                CrossSection(point, _points[0], point, _crossSections.AsSpan(4, 4));
+                Mesh.AppendVertices(_crossSections);
+                Mesh.AppendTriangles(_firstSegment);
                 break;
             default:
                 var s = 4 * _points.Count;
-                AppendCrossSection(point, _points[^1], point);
-                foreach (var offset in _nextSegment)
-                    _triangles.Add(s + offset);
-                ApplyMesh();
+                CrossSection(point, _points[^1], point, _crossSections.AsSpan(0, 4));
+                for (var i = 0; i < _nextSegment.Length; i++)
+                    _segment[i] = s + _nextSegment[i];
+                Mesh.AppendVertices(_crossSections.AsSpan(0, 4));
+                Mesh.AppendTriangles(_segment);
                 break;
         }
 
@@ -72,25 +74,26 @@ public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
 
     public List<Vector2> GetPolygonColliderPath()
     {
-        var n = _vertices.Count;
+        var vertices = Mesh.Vertices;
+        var n = vertices.Length;
         var path = new List<Vector2>(n / 2);
         for (var i = 0; i < n; i += 4)
-            path.Add(new Vector2(_vertices[i].X, _vertices[i].Y));
+            path.Add(new Vector2(vertices[i].X, vertices[i].Y));
         for (var i = n - 1; i >= 3; i -= 4)
-            path.Add(new Vector2(_vertices[i].X, _vertices[i].Y));
+            path.Add(new Vector2(vertices[i].X, vertices[i].Y));
         return path;
     }
 
     /// <summary>The four vertices of <paramref name="point"/>, turned to the segment <paramref name="from"/> → <paramref name="to"/>.</summary>
-    private void AppendCrossSection(Vector3 point, Vector3 from, Vector3 to)
+    private void CrossSection(Vector3 point, Vector3 from, Vector3 to, Span<Vector3> into)
     {
         var h = Normal(to - from) * _halfHeight;
         var back = new Vector3(0, 0, -_halfDepth);
         var front = new Vector3(0, 0, _halfDepth);
-        _vertices.Add(point + h + back);
-        _vertices.Add(point - h + back);
-        _vertices.Add(point + h + front);
-        _vertices.Add(point - h + front);
+        into[0] = point + h + back;
+        into[1] = point - h + back;
+        into[2] = point + h + front;
+        into[3] = point - h + front;
     }
 
     /// <summary>normalise(cross(d, −z)): the direction turned 90° anticlockwise in the drawing plane.</summary>
@@ -99,12 +102,5 @@ public sealed class DrawnLineModelGenerateDomain : IDrawnLineModelGenerator
         var n = Vector3.Cross(direction, -Vector3.UnitZ);
         var length = n.Length();
         return length > 0f ? n / length : Vector3.Zero;
-    }
-
-    private void ApplyMesh()
-    {
-        Mesh.SetVertices(_vertices);
-        Mesh.SetTriangles(_triangles);
-        Mesh.RecalculateNormals();
     }
 }
