@@ -70,6 +70,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        GameObject.World.StructureChanged();
         if (worldPositionStays)
         {
             Position = position;
