@@ -22,12 +22,12 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
-    public void The_sandbox_at_rest_renders_without_allocating()
+    public void The_sandbox_at_rest_renders_and_ticks_without_allocating()
     {
         using var game = new GameDriver();
         game.RunSeconds(10);
 
-        Assert.Equal(0L, BytesOfThirdFrame(game.Game));
+        Assert.Equal((0L, 0L), (BytesOfThirdFrame(game.Game), BytesOfThirdTick(game.Game)));
     }
 
     private static long BytesOfThirdFrame(HeadlessGame game)
