@@ -1,7 +1,7 @@
 using Quorvane.Benchmarks;
 
 // Headless measurements; run with: dotnet run -c Release --project benchmarks/Quorvane.Benchmarks [-- NAME…]
-// Names pick some of them: sandbox, landing, append, pose, reload, attempt, limits, save.
+// Names pick some of them: sandbox, landing, append, pose, reload, attempt, limits, save, frames.
 var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
 bool Runs(string name) => only.Count == 0 || only.Contains(name);
 
@@ -38,4 +38,6 @@ if (Runs("limits"))
     Measure.Report("an attempt at a stage at the limits: every kind at the largest size on one spot", StageAtLimits.Run());
 if (Runs("save"))
     Measure.Report("settings save with ten pending keys (set and commit)", SettingsSave.Run());
+if (Runs("frames"))
+    FrameAllocations.Report();
 return 0;

@@ -12,7 +12,14 @@ public static class SandboxTicks
 {
     public static Measure.Result Run()
     {
-        using var game = new HeadlessGame(game: new GameOptions().WithSandbox());
+        using var game = AtRest();
+        return Measure.PerCall(() => { }, game.Runtime.Step, calls: 120, samples: 10, unit: "ticks/s", fromSeconds: s => 1 / s);
+    }
+
+    /// <summary>The sandbox with the boxes and the line, after they have come to rest.</summary>
+    public static HeadlessGame AtRest()
+    {
+        var game = new HeadlessGame(game: new GameOptions().WithSandbox());
         game.RunTicks(2);
         var world = game.Runtime.World;
         var material = new Material("BenchBox", Rgba.White);
@@ -29,8 +36,7 @@ public static class SandboxTicks
             drawing.Drawing(Serpentine(i));
         drawing.FinishDrawing();
         game.RunTicks(900);
-
-        return Measure.PerCall(() => { }, game.Runtime.Step, calls: 120, samples: 10, unit: "ticks/s", fromSeconds: s => 1 / s);
+        return game;
     }
 
     /// <summary>Ten rows of 200 points, 0.025 apart, above the pile of boxes.</summary>

@@ -23,6 +23,8 @@ public sealed class GameRuntime : IDisposable
     public const double TickSeconds = 1.0 / TicksPerSecond;
 
     private readonly IPointerSource _pointerSource;
+    private readonly SceneRenderer _renderer;
+    private readonly Action _step;
 
     /// <summary>A runtime whose application container is built from <paramref name="installApplication"/> at once.</summary>
     public GameRuntime(EngineOptions options, Action<Bindings> installApplication)
@@ -44,6 +46,8 @@ public sealed class GameRuntime : IDisposable
         Sync = new FrameSynchronizationContext(Faults);
         World = new World(Screen, Clock, Faults);
         Scenes = new SceneManager(World, Trace, Faults, Logging.CreateLogger<SceneManager>(), options.Seed);
+        _renderer = new SceneRenderer(World);
+        _step = StepInside;
     }
 
     public EngineOptions Options { get; }
@@ -83,7 +87,19 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>Runs one tick of the frame loop.</summary>
-    public void Step() => Sync.RunInside(() =>
+    public void Step() => Sync.RunInside(_step);
+
+    public void Render(IRenderBackend backend) => _renderer.Render(backend);
+
+    public void Dispose()
+    {
+        Sync.RunInside(World.DestroyAll);
+        Scenes.Dispose();
+        Application?.Dispose();
+        Trace.Dispose();
+    }
+
+    private void StepInside()
     {
         Tick++;
         Frames.BeginFrame(Tick);
@@ -102,16 +118,6 @@ public sealed class GameRuntime : IDisposable
         World.FlushDestroyed();
         Scenes.LoadPending();
         Sync.Pump();
-    });
-
-    public void Render(IRenderBackend backend) => SceneRenderer.Render(World, backend);
-
-    public void Dispose()
-    {
-        Sync.RunInside(World.DestroyAll);
-        Scenes.Dispose();
-        Application?.Dispose();
-        Trace.Dispose();
     }
 
     private void RegisterEngineServices(IServiceCollection services)

@@ -47,7 +47,7 @@ internal sealed class TextRenderer : IDisposable
         var width = 0f;
         foreach (var (glyph, pen) in Layout(text, fontSize))
             width = MathF.Max(width, pen.X + glyph.Advance * scale);
-        return new Vector2(width, (text.Count(c => c == '\n') + 1) * fontSize);
+        return new Vector2(width, (text.AsSpan().Count('\n') + 1) * fontSize);
     }
 
     public void Dispose()
@@ -56,23 +56,10 @@ internal sealed class TextRenderer : IDisposable
         _rasterizer.Dispose();
     }
 
-    private IEnumerable<(Glyph Glyph, Vector2 Pen)> Layout(string text, float fontSize)
+    private GlyphLayout Layout(string text, float fontSize)
     {
         Prepare(text);
-        var scale = fontSize / _rasterizer.BaseSize;
-        var pen = Vector2.Zero;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                pen = new Vector2(0f, pen.Y + fontSize);
-                continue;
-            }
-
-            _atlas.TryGet(rune.Value, out var glyph);
-            yield return (glyph, pen);
-            pen.X += glyph.Advance * scale;
-        }
+        return new GlyphLayout(_atlas, text, fontSize, fontSize / _rasterizer.BaseSize);
     }
 
     private void Prepare(string text)
@@ -91,5 +78,36 @@ internal sealed class TextRenderer : IDisposable
             return;
         _atlas.Add(_rasterizer.Rasterize(missing));
         BakeCount++;
+    }
+
+    /// <summary>Each glyph of a text with the pen position it is drawn at; a struct, so that drawing allocates nothing.</summary>
+    private struct GlyphLayout(GlyphAtlas atlas, string text, float fontSize, float scale)
+    {
+        private System.Text.StringRuneEnumerator _runes = text.EnumerateRunes();
+        private Vector2 _pen;
+
+        public (Glyph Glyph, Vector2 Pen) Current { get; private set; }
+
+        public readonly GlyphLayout GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_runes.MoveNext())
+            {
+                var rune = _runes.Current;
+                if (rune.Value == '\n')
+                {
+                    _pen = new Vector2(0f, _pen.Y + fontSize);
+                    continue;
+                }
+
+                atlas.TryGet(rune.Value, out var glyph);
+                Current = (glyph, _pen);
+                _pen.X += glyph.Advance * scale;
+                return true;
+            }
+
+            return false;
+        }
     }
 }

@@ -26,6 +26,10 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            // A component made by hand can be enabled or disabled before it is on an object.
+            if (GameObject is null)
+                return;
+            World.StructureChanged();
             if (!Awakened || IsDestroyed || !GameObject.ActiveInHierarchy)
                 return;
             if (value)

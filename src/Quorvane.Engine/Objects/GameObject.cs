@@ -47,6 +47,7 @@ public sealed class GameObject
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        World.StructureChanged();
         if (wasActive != ActiveInHierarchy)
             World.OnActivityChanged(this, ActiveInHierarchy);
     }

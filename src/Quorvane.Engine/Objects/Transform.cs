@@ -113,6 +113,7 @@ public sealed class Transform
         _parent = parent;
         ChangeStamp = NextStamp();
         parent?._children.Add(this);
+        GameObject.World.StructureChanged();
         if (worldPositionStays)
         {
             Position = position;

@@ -17,6 +17,8 @@ public sealed class World
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
     private readonly Stack<List<Component>> _constructions = new();
+    private readonly List<Component> _starting = [];
+    private readonly ActiveComponents<Camera> _cameras;
 
     public World(Screen screen, GameClock clock, FaultLog faults)
     {
@@ -24,6 +26,7 @@ public sealed class World
         Clock = clock;
         Faults = faults;
         Physics = new PhysicsWorld2D(this);
+        _cameras = new ActiveComponents<Camera>(this);
     }
 
     public Screen Screen { get; }
@@ -38,17 +41,22 @@ public sealed class World
     {
         get
         {
-            Camera? first = null;
-            foreach (var c in FindComponents<Camera>())
+            var cameras = _cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (c.GameObject.CompareTag("MainCamera"))
-                    return c;
-                first ??= c;
+                if (cameras[i].GameObject.CompareTag("MainCamera"))
+                    return cameras[i];
             }
 
-            return first;
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
+
+    /// <summary>
+    /// Moves on whenever a component is added, destroyed, enabled or disabled, an object is activated,
+    /// deactivated or destroyed, or a parent changes: what caches of the active components compare.
+    /// </summary>
+    internal long StructureVersion { get; private set; }
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -72,6 +80,19 @@ public sealed class World
 
     public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
         _components.Where(c => c.IsLive && (includeInactive || c.IsActiveAndEnabled)).OfType<T>();
+
+    /// <summary>Refills <paramref name="into"/> with what <see cref="FindComponents{T}"/> finds, allocating nothing.</summary>
+    internal void GatherActive<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsLive && c.IsActiveAndEnabled)
+                into.Add(t);
+        }
+    }
+
+    internal void StructureChanged() => StructureVersion++;
 
     /// <summary>
     /// Opens a construction: components added until <see cref="EndConstruction"/> are not awakened, so
@@ -97,6 +118,7 @@ public sealed class World
         component.IsLive = true;
         go.Attach(component);
         _components.Add(component);
+        StructureChanged();
         if (_constructions.Count > 0)
             _constructions.Peek().Add(component);
         else
@@ -144,9 +166,10 @@ public sealed class World
     {
         if (_pendingStart.Count == 0)
             return;
-        var batch = _pendingStart.ToArray();
+        // Components on inactive objects wait here for many ticks: the batch reuses one list.
+        _starting.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var c in batch)
+        foreach (var c in _starting)
         {
             if (c.IsDestroyed)
                 continue;
@@ -159,6 +182,8 @@ public sealed class World
             c.Started = true;
             Guard(c, "Start", c.Start);
         }
+
+        _starting.Clear();
     }
 
     internal void RunUpdate() => ForEachRunning(static c => c.Update(), "Update");
@@ -261,6 +286,7 @@ public sealed class World
         go.IsDestroyed = true;
         go.Transform.DetachFromParentSilently();
         _objects.Remove(go);
+        StructureChanged();
     }
 
     private void DestroyComponentNow(Component c) => DestroyComponentNow(c, c.GameObject.ActiveInHierarchy);
@@ -279,6 +305,7 @@ public sealed class World
         c.GameObject.Detach(c);
         _components.Remove(c);
         _pendingStart.Remove(c);
+        StructureChanged();
     }
 
     // One faulty component must not stop the frame loop.

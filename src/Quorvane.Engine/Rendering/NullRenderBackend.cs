@@ -18,9 +18,20 @@ public sealed class NullRenderBackend : IRenderBackend
     /// <summary>Wide glyphs (CJK) take a full em, others half of one.</summary>
     public Vector2 MeasureText(string text, float fontSize)
     {
-        var lines = text.Split('\n');
-        var widest = lines.Max(l => l.Sum(ch => ch > 0x2E80 ? 1f : 0.5f));
-        return new Vector2(widest * fontSize, lines.Length * fontSize);
+        var (widest, line, lines) = (0f, 0f, 1);
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                (line, lines) = (0f, lines + 1);
+                continue;
+            }
+
+            line += ch > 0x2E80 ? 1f : 0.5f;
+            widest = MathF.Max(widest, line);
+        }
+
+        return new Vector2(widest * fontSize, lines * fontSize);
     }
 
     public void EndFrame() { }

@@ -40,10 +40,12 @@ public sealed class ParticleEffect : Component
         EmitDue(settings);
         foreach (var particle in _particles)
             particle.Advance(dt, settings);
-        foreach (var dead in _particles.Where(p => p.Age >= settings.Lifetime).ToArray())
+        for (var i = 0; i < _particles.Count; i++)
         {
-            World.Destroy(dead.Renderer.GameObject);
-            _particles.Remove(dead);
+            if (_particles[i].Age < settings.Lifetime)
+                continue;
+            World.Destroy(_particles[i].Renderer.GameObject);
+            _particles.RemoveAt(i--);
         }
 
         if (_emitted < settings.Count || _particles.Count > 0)

@@ -2,26 +2,42 @@ using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Rendering;
 
-/// <summary>Hands the visible part of the world to a backend: meshes, then sprites, then overlays.</summary>
-public static class SceneRenderer
+/// <summary>
+/// Hands the visible part of a world to a backend: meshes in creation order, then sprites and overlays by
+/// their orders. What it draws is gathered again only when the world's structure or an order changes, so a
+/// frame of a scene at rest allocates nothing.
+/// </summary>
+public sealed class SceneRenderer(World world)
 {
-    public static void Render(World world, IRenderBackend backend)
+    private static readonly Material _defaultMaterial = new("Default", Rgba.White);
+
+    private readonly ActiveComponents<MeshRenderer> _meshes = new(world);
+    private readonly SortedComponents<SpriteRenderer> _sprites = new(world, static s => s.SortingOrder);
+    private readonly SortedComponents<IScreenOverlay> _overlays = new(world, static o => o.SortOrder);
+
+    public void Render(IRenderBackend backend)
     {
         var camera = world.MainCamera;
         var view = camera?.View ?? new CameraView(new(0, 0, -10), 5f, world.Screen.Width / (float)world.Screen.Height, Rgba.Black);
         backend.BeginFrame(view);
-        foreach (var r in world.FindComponents<MeshRenderer>())
+        var meshes = _meshes.Items;
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var r = meshes[i];
             if (r.Mesh is { IndexCount: > 0 } mesh)
                 backend.DrawMesh(mesh, r.Transform.LocalToWorld, r.SharedMaterial ?? _defaultMaterial);
         }
 
-        foreach (var s in world.FindComponents<SpriteRenderer>().OrderBy(s => s.SortingOrder))
+        var sprites = _sprites.Items;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
             backend.DrawQuad(s.Texture, s.Transform.LocalToWorld, s.Size, s.Color);
-        foreach (var overlay in world.FindComponents<IScreenOverlay>().OrderBy(o => o.SortOrder))
-            overlay.Draw(backend);
+        }
+
+        var overlays = _overlays.Items;
+        for (var i = 0; i < overlays.Count; i++)
+            overlays[i].Draw(backend);
         backend.EndFrame();
     }
-
-    private static readonly Material _defaultMaterial = new("Default", Rgba.White);
 }

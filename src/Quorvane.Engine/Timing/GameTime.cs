@@ -4,6 +4,7 @@ namespace Quorvane.Engine.Timing;
 public sealed class GameTime(GameClock clock)
 {
     private List<TaskCompletionSource> _nextFrame = [];
+    private List<TaskCompletionSource> _releasing = [];
 
     public GameClock Clock => clock;
 
@@ -27,9 +28,10 @@ public sealed class GameTime(GameClock clock)
     {
         if (_nextFrame.Count == 0)
             return;
-        var due = _nextFrame;
-        _nextFrame = [];
-        foreach (var source in due)
+        // Two lists take turns, so that a routine waiting every frame costs no new list a tick.
+        (_releasing, _nextFrame) = (_nextFrame, _releasing);
+        foreach (var source in _releasing)
             source.TrySetResult();
+        _releasing.Clear();
     }
 }

@@ -11,6 +11,9 @@ namespace Quorvane.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component, IScreenOverlay
 {
+    private readonly List<Graphic> _graphics = [];
+    private long _graphicsVersion = -1;
+
     public int SortOrder { get; set; }
 
     public CanvasScaler Scaler { get; } = new();
@@ -35,8 +38,10 @@ public sealed class Canvas : Component, IScreenOverlay
 
     public void Draw(IRenderBackend backend)
     {
-        foreach (var graphic in GraphicsInDrawOrder())
+        var graphics = GraphicsInDrawOrder();
+        for (var i = 0; i < graphics.Count; i++)
         {
+            var graphic = graphics[i];
             var alpha = CanvasGroup.StateOf(graphic.GameObject).Alpha;
             if (alpha > 0f)
                 graphic.Draw(backend, alpha);
@@ -49,25 +54,35 @@ public sealed class Canvas : Component, IScreenOverlay
             GameObject.AddComponent<RectTransform>();
     }
 
-    /// <summary>The enabled graphics of active elements, bottom-most first.</summary>
-    internal List<Graphic> GraphicsInDrawOrder()
+    /// <summary>
+    /// The enabled graphics of active elements, bottom-most first; collected again only after the world's
+    /// structure changed.
+    /// </summary>
+    internal IReadOnlyList<Graphic> GraphicsInDrawOrder()
     {
-        var graphics = new List<Graphic>();
-        Collect(GameObject, graphics);
-        return graphics;
+        if (_graphicsVersion != World.StructureVersion)
+        {
+            _graphics.Clear();
+            Collect(GameObject, _graphics);
+            _graphicsVersion = World.StructureVersion;
+        }
+
+        return _graphics;
     }
 
     private static void Collect(GameObject element, List<Graphic> into)
     {
-        foreach (var graphic in element.GetComponents<Graphic>())
+        var components = element.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (graphic.Enabled)
+            if (components[i] is Graphic { IsDestroyed: false, Enabled: true } graphic)
                 into.Add(graphic);
         }
 
-        foreach (var child in element.Transform.Children)
+        var transform = element.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var go = child.GameObject;
+            var go = transform.GetChild(i).GameObject;
             if (go.ActiveSelf && go.GetComponent<Canvas>() is null)
                 Collect(go, into);
         }

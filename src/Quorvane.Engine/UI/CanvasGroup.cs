@@ -26,9 +26,10 @@ public sealed class CanvasGroup : Component
         var state = new State(1f, true, true);
         for (var t = element.Transform; t is not null; t = t.Parent)
         {
-            foreach (var group in t.GameObject.GetComponents<CanvasGroup>())
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (group.Enabled)
+                if (components[i] is CanvasGroup { IsDestroyed: false, Enabled: true } group)
                     state = new State(state.Alpha * group._alpha, state.Interactable && group.Interactable, state.BlocksRaycasts && group.BlocksRaycasts);
             }
         }

@@ -9,9 +9,23 @@ namespace Quorvane.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private string _content = "";
+    private string[] _lines = [""];
+
     public Text() => RaycastTarget = false;
 
-    public string Content { get; set; } = "";
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            if (value == _content)
+                return;
+            _content = value;
+            // Split once here rather than in every frame that draws it.
+            _lines = value.Split('\n');
+        }
+    }
 
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
@@ -26,7 +40,7 @@ public sealed class Text : Graphic
         var element = RectTransform;
         var rect = element.ScreenRect;
         var fontSize = FontSize * element.Canvas.ScaleFactor * MathF.Abs(element.DrawMap.Scale.Y);
-        var lines = Content.Split('\n');
+        var lines = _lines;
         var blockHeight = backend.MeasureText(Content, fontSize).Y;
         var lineHeight = blockHeight / lines.Length;
         var top = VerticalAlignment switch

@@ -12,15 +12,21 @@ namespace Quorvane.Engine.UI;
 /// </summary>
 public sealed class UiEventSystem : Component
 {
+    private SortedComponents<Canvas>? _canvases;
     private Button? _pressed;
 
     [Inject]
     public Pointer? Pointer { get; set; }
 
     /// <summary>Hit elements under <paramref name="screenPosition"/> (window pixels), top-most first.</summary>
-    public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPosition) => Hits(screenPosition).ToList();
+    public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPosition)
+    {
+        var hits = new List<Graphic>();
+        Raycast(screenPosition, hits);
+        return hits;
+    }
 
-    public bool IsPointerOverUi(Vector2 screenPosition) => Hits(screenPosition).Any();
+    public bool IsPointerOverUi(Vector2 screenPosition) => Raycast(screenPosition, all: null) is not null;
 
     public bool IsPointerOverUi() => IsPointerOverUi(RequiredPointer.Position);
 
@@ -53,26 +59,36 @@ public sealed class UiEventSystem : Component
     // The top-most hit decides: a button covered by another element is not pressed through it.
     private Button? ButtonAt(Vector2 screenPosition)
     {
-        var button = Hits(screenPosition).FirstOrDefault()?.GameObject.GetComponentInParent<Button>();
+        var button = Raycast(screenPosition, all: null)?.GameObject.GetComponentInParent<Button>();
         return button is { IsInteractable: true } ? button : null;
     }
 
-    private IEnumerable<Graphic> Hits(Vector2 screenPosition)
+    /// <summary>The top-most hit; with <paramref name="all"/>, every hit is added to it, top-most first.</summary>
+    private Graphic? Raycast(Vector2 screenPosition, List<Graphic>? all)
     {
-        // Reversed stable order: the canvas drawn last is hit first, as are its last-drawn elements.
-        foreach (var canvas in World.FindComponents<Canvas>().OrderBy(c => c.SortOrder).Reverse())
+        Graphic? top = null;
+        // Reversed draw order: the canvas drawn last is hit first, as are its last-drawn elements.
+        var canvases = (_canvases ??= new SortedComponents<Canvas>(World, static c => c.SortOrder)).Items;
+        for (var c = canvases.Count - 1; c >= 0; c--)
         {
-            var graphics = canvas.GraphicsInDrawOrder();
+            var graphics = canvases[c].GraphicsInDrawOrder();
             for (var i = graphics.Count - 1; i >= 0; i--)
             {
                 var graphic = graphics[i];
-                if (graphic.RaycastTarget
-                    && CanvasGroup.StateOf(graphic.GameObject).BlocksRaycasts
-                    && graphic.RectTransform.ScreenRect.Contains(screenPosition))
+                if (!graphic.RaycastTarget
+                    || !CanvasGroup.StateOf(graphic.GameObject).BlocksRaycasts
+                    || !graphic.RectTransform.ScreenRect.Contains(screenPosition))
                 {
-                    yield return graphic;
+                    continue;
                 }
+
+                top ??= graphic;
+                if (all is null)
+                    return top;
+                all.Add(graphic);
             }
         }
+
+        return top;
     }
 }

@@ -40,6 +40,33 @@ public sealed class GameTimeTests
     }
 
     [Fact]
+    public void A_tick_that_releases_next_frame_waits_allocates_for_the_waits_alone()
+    {
+        // Each wait costs its task and continuation; the tick that releases them adds nothing, so two
+        // routines waiting every frame cost exactly twice what one does.
+        Assert.Equal(2 * BytesOfATickWith(routines: 1), BytesOfATickWith(routines: 2));
+    }
+
+    private static long BytesOfATickWith(int routines)
+    {
+        using var rig = Runtimes.Create();
+        var runtime = rig.Runtime;
+        for (var i = 0; i < routines; i++)
+        {
+            StartRoutine(runtime, async () =>
+            {
+                while (true)
+                    await runtime.Time.NextFrame();
+            });
+        }
+
+        runtime.RunTicks(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void Time_scale_stretches_waits_and_zero_pauses_them()
     {
         using var rig = Runtimes.Create();

@@ -3,19 +3,21 @@ using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.Tests.UI;
 
-/// <summary>Keeps the screen-space calls of a frame; measures text like the headless backend.</summary>
+/// <summary>Keeps the drawing calls of a frame; measures text like the headless backend.</summary>
 internal sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly NullRenderBackend _measure = new();
 
+    public List<Mesh> Meshes { get; } = [];
+    public List<Texture2D?> Quads { get; } = [];
     public List<(ScreenRect Rect, Rgba Color, Texture2D? Texture)> Rects { get; } = [];
     public List<(string Text, Vector2 Position, float FontSize, Rgba Color)> Texts { get; } = [];
 
     public void BeginFrame(in CameraView camera) { }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material) { }
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material) => Meshes.Add(mesh);
 
-    public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) { }
+    public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) => Quads.Add(texture);
 
     public void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null) => Rects.Add((rect, color, texture));
 
