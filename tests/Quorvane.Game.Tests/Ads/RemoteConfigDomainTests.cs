@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Ads.RemoteSettings;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Shared;
 using Quorvane.Game.Tests.Services;
 using Quorvane.Game.Tests.Services.Analytics;
 using R3;
@@ -26,7 +27,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         AnalyticsFile.Events(_runtime.DataDir, "remote_setting").Select(AnalyticsFile.Params).ToList();
 
     private IReadOnlyList<string> Completions =>
-        _runtime.Events("remote_settings").Select(e => $"{e.Tick} {e["response"]} {e["order_name"]}").ToList();
+        _runtime.Events(TraceEvents.RemoteSettings).Select(e => $"{e.Tick} {e["response"]} {e["order_name"]}").ToList();
 
     private void WriteSettings(string folder, string json)
     {
