@@ -134,7 +134,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
     [Fact]
     public void The_shipped_remote_settings_complete_at_once_with_the_default_order()
     {
-        var shipped = Path.Combine(RepositoryRoot(), "content", RemoteSettingsService.FileName);
+        var shipped = Path.Combine(Repository.Root, "content", RemoteSettingsService.FileName);
         WriteSettings(_runtime.ContentRoot, File.ReadAllText(shipped));
         var config = _runtime.Resolve<IRemoteConfig>();
 
@@ -143,16 +143,5 @@ public sealed class RemoteConfigDomainTests : IDisposable
         Assert.True(config.ConfigFetchCompleted);
         Assert.Equal("default", config.PlayingOrderFileName);
         Assert.Equal(2, config.InterstitialInterval);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx")))
-                return dir.FullName;
-        }
-
-        throw new DirectoryNotFoundException("no Quorvane.slnx above the test binaries");
     }
 }

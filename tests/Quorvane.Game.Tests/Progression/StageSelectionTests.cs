@@ -196,11 +196,7 @@ public sealed class StageSelectionTests : IDisposable
     [Fact]
     public void The_shipped_order_is_valid_and_empty()
     {
-        var repository = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repository.FullName, "Quorvane.slnx")))
-            repository = repository.Parent ?? throw new InvalidOperationException("the repository root is not above the test binaries");
-
-        var provider = Provider(File.ReadAllText(Path.Combine(repository.FullName, "content", "customC.json")));
+        var provider = Provider(File.ReadAllText(Path.Combine(Repository.Root, "content", "customC.json")));
 
         Assert.Empty(_logs.Errors);
         Assert.Equal(0, Assert.Single(Events(TraceEvents.OrderLoaded))["entries"].GetInt32());
