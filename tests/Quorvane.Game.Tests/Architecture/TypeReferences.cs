@@ -98,7 +98,7 @@ internal static class TypeReferences
         return type.Namespace is null && type.Name.StartsWith('<');
     }
 
-    /// <summary>Every method of <paramref name="type"/> with a body, constructors and the type initialiser included.</summary>
+    /// <summary>Every method and constructor <paramref name="type"/> declares, its type initialiser included.</summary>
     public static IEnumerable<MethodBase> MethodsOf(Type type) =>
         type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything));
 
