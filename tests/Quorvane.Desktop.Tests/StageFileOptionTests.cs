@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
 
 namespace Quorvane.Desktop.Tests;
@@ -27,7 +28,7 @@ public sealed class StageFileOptionTests : IDisposable
 
         Assert.Equal(0, exit);
         var loaded = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
-            .Single(e => e.GetProperty("event").GetString() == "stage_loaded");
+            .Single(e => e.GetProperty("event").GetString() == TraceEvents.StageLoaded.Name);
         Assert.Equal(number, loaded.GetProperty("index").GetInt32());
         Assert.Equal(file, loaded.GetProperty("file").GetString());
     }

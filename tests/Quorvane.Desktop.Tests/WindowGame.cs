@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.Desktop.Tests;
 
@@ -39,14 +40,14 @@ internal sealed class WindowGame : IDisposable
     private string TracePath => Path.Combine(_folder.FullName, "trace.jsonl");
 
     /// <summary>Every trace line written so far.</summary>
-    public IReadOnlyList<JsonElement> Events(string name) =>
+    public IReadOnlyList<JsonElement> Events(TraceEventKind kind) =>
         (File.Exists(TracePath) ? ReadShared(TracePath) : [])
             .Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(e => e.GetProperty("event").GetString() == name)
+            .Where(e => e.GetProperty("event").GetString() == kind.Name)
             .ToList();
 
-    public void WaitForEvent(string name, Func<JsonElement, bool>? where = null) =>
-        WaitFor(() => Events(name).Any(where ?? (_ => true)) ? name : null, $"trace event {name}");
+    public void WaitForEvent(TraceEventKind kind, Func<JsonElement, bool>? where = null) =>
+        WaitFor(() => Events(kind).Any(where ?? (_ => true)) ? kind.Name : null, $"trace event {kind}");
 
     /// <summary>
     /// Runs xdotool commands against the game's window after raising it above any other; positions in

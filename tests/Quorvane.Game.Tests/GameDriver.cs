@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Frame;
@@ -84,7 +85,7 @@ internal sealed class GameDriver : RuntimeRig
     /// <summary>Every trace line, in order.</summary>
     public IReadOnlyList<TraceEvent> AllEvents => _trace.All;
 
-    public IReadOnlyList<TraceEvent> Events(string name) => _trace.Events(name);
+    public IReadOnlyList<TraceEvent> Events(TraceEventKind kind) => _trace.Events(kind);
 
     public string TraceText => _trace.Text;
 

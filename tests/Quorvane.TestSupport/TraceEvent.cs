@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.TestSupport;
 
@@ -10,6 +11,8 @@ public sealed record TraceEvent(long Tick, string Name, JsonElement Line)
         Line.TryGetProperty(field, out var value)
             ? value
             : throw new KeyNotFoundException($"trace event {Name} of tick {Tick} has no field \"{field}\": {Line}");
+
+    public bool Is(TraceEventKind kind) => Name == kind.Name;
 
     /// <summary>Every event of a trace text, in order.</summary>
     public static IReadOnlyList<TraceEvent> Parse(string text) =>

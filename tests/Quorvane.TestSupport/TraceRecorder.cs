@@ -1,3 +1,5 @@
+using Quorvane.Engine.Diagnostics;
+
 namespace Quorvane.TestSupport;
 
 /// <summary>A trace kept in memory: give <see cref="Writer"/> to the runtime, read the events back.</summary>
@@ -11,5 +13,5 @@ public sealed class TraceRecorder
 
     public IReadOnlyList<TraceEvent> All => TraceEvent.Parse(Text);
 
-    public IReadOnlyList<TraceEvent> Events(string name) => All.Where(e => e.Name == name).ToList();
+    public IReadOnlyList<TraceEvent> Events(TraceEventKind kind) => All.Where(e => e.Is(kind)).ToList();
 }

@@ -1,3 +1,5 @@
+using Quorvane.Game.Shared;
+
 namespace Quorvane.Reliability;
 
 /// <summary>
@@ -119,9 +121,9 @@ public sealed class KillTrials(Workspace work, PlayScript play)
         int committed = 1, pending = 1;
         foreach (var e in TraceFile.Read(trial.File("play.jsonl")))
         {
-            if (e.Name() == "store_write" && e.GetProperty("key").GetString()!.EndsWith(ProgressKeySuffix, StringComparison.Ordinal))
+            if (e.Is(TraceEvents.StoreWrite) && e.GetProperty("key").GetString()!.EndsWith(ProgressKeySuffix, StringComparison.Ordinal))
                 pending = e.GetProperty("value").GetInt32();
-            else if (e.Name() == "store_saved")
+            else if (e.Is(TraceEvents.StoreSaved))
                 committed = pending;
         }
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Reliability;
 
@@ -25,9 +27,9 @@ public static class TraceFile
         return events;
     }
 
-    public static string Name(this JsonElement e) => e.GetProperty("event").GetString() ?? "";
+    public static bool Is(this JsonElement e, TraceEventKind kind) => e.GetProperty("event").GetString() == kind.Name;
 
     /// <summary>The stage the game scene built, or null when it never did.</summary>
     public static int? LoadedStage(IReadOnlyList<JsonElement> events) =>
-        events.Where(e => e.Name() == "stage_loaded").Select(e => (int?)e.GetProperty("index").GetInt32()).FirstOrDefault();
+        events.Where(e => e.Is(TraceEvents.StageLoaded)).Select(e => (int?)e.GetProperty("index").GetInt32()).FirstOrDefault();
 }

@@ -6,7 +6,7 @@ namespace Quorvane.Engine.Diagnostics;
 
 /// <summary>
 /// One JSON object a line for every game event worth checking from outside:
-/// <c>{"tick":N,"event":"name",...fields}</c>, fields in the order given.
+/// <c>{"tick":N,"event":"name",...fields}</c>, the fields of its <see cref="TraceEventKind"/> in their order.
 /// </summary>
 public sealed class Trace : IDisposable
 {
@@ -25,8 +25,12 @@ public sealed class Trace : IDisposable
 
     public bool Enabled => _writer is not null;
 
-    public void Emit(string name, params (string Key, object? Value)[] fields)
+    /// <summary>Writes one event; <paramref name="values"/> are its fields' values, in the order of <see cref="TraceEventKind.Fields"/>.</summary>
+    public void Emit(TraceEventKind kind, params object?[] values)
     {
+        // Checked with the trace off as well, so that a wrong call fails in every run that makes it.
+        if (values.Length != kind.Fields.Count)
+            throw new ArgumentException($"trace event {kind.Name} has {kind.Fields.Count} fields ({string.Join(", ", kind.Fields)}) but was given {values.Length} values", nameof(values));
         if (_writer is null)
             return;
         var buffer = new MemoryStream();
@@ -34,11 +38,11 @@ public sealed class Trace : IDisposable
         {
             json.WriteStartObject();
             json.WriteNumber("tick", _tick());
-            json.WriteString("event", name);
-            foreach (var (key, value) in fields)
+            json.WriteString("event", kind.Name);
+            for (var i = 0; i < values.Length; i++)
             {
-                json.WritePropertyName(key);
-                WriteValue(json, value);
+                json.WritePropertyName(kind.Fields[i]);
+                WriteValue(json, values[i]);
             }
 
             json.WriteEndObject();

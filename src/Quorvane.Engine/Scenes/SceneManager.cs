@@ -94,7 +94,7 @@ public sealed class SceneManager : IDisposable
         CurrentScene = scene;
         scene.Build(Current);
         _log.LogInformation("scene {Scene} loaded", scene.Name);
-        _trace.Emit("scene_loaded", ("scene", scene.Name));
+        _trace.Emit(EngineTraceEvents.SceneLoaded, scene.Name);
         _sceneLoaded.OnNext(scene.Name);
     }
 

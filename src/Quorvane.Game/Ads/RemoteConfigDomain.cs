@@ -3,6 +3,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Timing;
 using Quorvane.Game.Ads.RemoteSettings;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Ads;
@@ -100,5 +101,5 @@ public sealed class RemoteConfigDomain : IRemoteConfig
     }
 
     private void TraceCompletion() =>
-        _trace.Emit("remote_settings", ("response", _lastResponse), ("order_name", _playingOrderFileName));
+        _trace.Emit(TraceEvents.RemoteSettings, _lastResponse, _playingOrderFileName);
 }

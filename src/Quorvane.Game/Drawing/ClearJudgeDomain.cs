@@ -60,7 +60,7 @@ public sealed class ClearJudgeDomain : IClearJudge
             {
                 // Traced once per calm spell that a moving body ends, not every frame it keeps moving.
                 if (_fixedPhysicsDuration < CalmSeconds)
-                    _trace.Emit("judging_reset", ("reason", $"{body.GameObject.Name} moving"));
+                    _trace.Emit(TraceEvents.JudgingReset, $"{body.GameObject.Name} moving");
                 _fixedPhysicsDuration = CalmSeconds;
                 return;
             }
@@ -69,7 +69,7 @@ public sealed class ClearJudgeDomain : IClearJudge
         _fixedPhysicsDuration -= _world.Clock.DeltaTime;
         if (_fixedPhysicsDuration > Tolerance)
             return;
-        _trace.Emit("stage_cleared");
+        _trace.Emit(TraceEvents.StageCleared);
         _screen.GameClear();
     }
 }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing.LineModel;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Drawing;
@@ -50,7 +51,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
         MyEventCenter.RaiseStopGuide();
         _drawnLineDomain = new DrawnLineModelGenerateDomain(LineHeight, LineDepth);
         _drawnLineDomain.AppendPoint(position);
-        _trace.Emit("stroke_started", ("x", position.X), ("y", position.Y));
+        _trace.Emit(TraceEvents.StrokeStarted, position.X, position.Y);
         _startDrawingSubject.OnNext(_drawnLineDomain.Mesh);
         _lastDrawingPoint = position;
     }
@@ -59,7 +60,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
     public void RefusePress(Vector3 position, Collider2D? collider)
     {
         var reason = collider is null ? StrokeRefusal.OverUi : StrokeRefusal.Against(collider, StrokeRefusal.InsideCollider);
-        _trace.Emit("stroke_refused", ("x", position.X), ("y", position.Y), ("reason", reason), ("by", collider?.GameObject.Name));
+        _trace.Emit(TraceEvents.StrokeRefused, position.X, position.Y, reason, collider?.GameObject.Name);
         _refusalSubject.OnNext(new StrokeRefusal(new Vector2(position.X, position.Y), reason, AtPress: true));
     }
 
@@ -89,14 +90,14 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
 
         _lineSeparated = false;
         _drawnLineDomain.AppendPoint(position);
-        _trace.Emit("point_accepted", ("x", position.X), ("y", position.Y));
+        _trace.Emit(TraceEvents.PointAccepted, position.X, position.Y);
         _drawLineSubject.OnNext(Unit.Default);
         _lastDrawingPoint = position;
     }
 
     private void RefusePoint(Vector3 position, string reason)
     {
-        _trace.Emit("point_refused", ("x", position.X), ("y", position.Y), ("reason", reason));
+        _trace.Emit(TraceEvents.PointRefused, position.X, position.Y, reason);
         _refusalSubject.OnNext(new StrokeRefusal(new Vector2(position.X, position.Y), reason, AtPress: false));
     }
 
@@ -106,7 +107,7 @@ public sealed class DrawLineDomain : IDrawLine, IDisposable
             return;
         var outline = _drawnLineDomain.GetPolygonColliderPath();
         _drawnLineDomain = null;
-        _trace.Emit("stroke_finished", ("outline_points", outline.Count));
+        _trace.Emit(TraceEvents.StrokeFinished, outline.Count);
         _finishDrawingSubject.OnNext(outline);
     }
 

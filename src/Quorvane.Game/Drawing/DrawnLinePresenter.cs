@@ -4,6 +4,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Drawing;
@@ -53,6 +54,6 @@ public sealed class DrawnLinePresenter : Component
         body.BodyType = RigidbodyType2D.Dynamic;
         body.CollisionDetection = CollisionDetectionMode2D.Continuous;
         body.Mass = MassPerOutlinePoint * collisionPath.Count;
-        _trace.Emit("line_body", ("outline_points", collisionPath.Count), ("mass", body.Mass));
+        _trace.Emit(TraceEvents.LineBody, collisionPath.Count, body.Mass);
     }
 }

@@ -1,6 +1,7 @@
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Drawing;
 
@@ -16,6 +17,6 @@ public sealed class LinePresenter : Component
         if (Transform.Position.Y >= FallLimit)
             return;
         World.Destroy(GameObject);
-        _trace.Emit("line_destroyed");
+        _trace.Emit(TraceEvents.LineDestroyed);
     }
 }

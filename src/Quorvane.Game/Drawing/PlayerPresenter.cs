@@ -60,7 +60,7 @@ public sealed class PlayerPresenter : Component
     {
         if (_gameOver || Transform.Position.Y >= FallLimit || !Playing)
             return;
-        _trace.Emit("player_fell");
+        _trace.Emit(TraceEvents.PlayerFell);
         Failed();
     }
 
@@ -87,7 +87,7 @@ public sealed class PlayerPresenter : Component
         ApplyEffectToObject(collision, tag);
         if (_gameOver || !Playing)
             return;
-        _trace.Emit("player_hit", ("tag", tag));
+        _trace.Emit(TraceEvents.PlayerHit, tag);
         ApplyEffectWithTag(tag);
         Failed();
     }
@@ -126,7 +126,7 @@ public sealed class PlayerPresenter : Component
 
     private void Failed()
     {
-        _trace.Emit("stage_lost");
+        _trace.Emit(TraceEvents.StageLost);
         _player.Collision();
         _gameOver = true;
         _haptic.ImpactHeavy();

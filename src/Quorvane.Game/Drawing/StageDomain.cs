@@ -1,5 +1,6 @@
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Progression;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Drawing;
@@ -31,7 +32,7 @@ public sealed class StageDomain : IStage, IDisposable
         if (_simulatedPhysics)
             return;
         _simulatedPhysics = true;
-        _trace.Emit("simulation_started");
+        _trace.Emit(TraceEvents.SimulationStarted);
         _clearJudge.StartJudging();
         _startSimulatePhysicsSubject.OnNext(Unit.Default);
     }

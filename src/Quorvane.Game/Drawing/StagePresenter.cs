@@ -41,7 +41,7 @@ public sealed class StagePresenter : Component
     {
         MyUIManager.instance?.CloseLoadingPage();
         curStagePrefab = LoadStage(_stage.LoadStageIndex);
-        _trace.Emit("stage_loaded", ("index", _files.NumberPlayedAs(_stage.LoadStageIndex)), ("file", _stages.SourceOf(_stage.LoadStageIndex)));
+        _trace.Emit(TraceEvents.StageLoaded, _files.NumberPlayedAs(_stage.LoadStageIndex), _stages.SourceOf(_stage.LoadStageIndex));
         curStagePrefab.Template.InjectScript<UndrawableAdapter>();
         var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);
         PlacePlayer(stage);
@@ -52,7 +52,7 @@ public sealed class StagePresenter : Component
             _rigidbodyHolder.RegisterRigidbody(body);
         }
 
-        _trace.Emit("bodies_registered", ("count", _rigidBodies.Length));
+        _trace.Emit(TraceEvents.BodiesRegistered, _rigidBodies.Length);
 
         if (GameSettings.RemoteUndrawableAreas)
         {
@@ -78,7 +78,7 @@ public sealed class StagePresenter : Component
         {
             var number = _files.NumberPlayedAs(stageIndex);
             _log.LogError("Stage {Index} cannot be played: {Problem}", number, e.Message);
-            _trace.Emit("stage_broken", ("index", number), ("problem", e.Message));
+            _trace.Emit(TraceEvents.StageBroken, number, e.Message);
             MyEventCenter.RaiseShowMessage(BrokenStageText);
             return LoadStagePrefabService.StandIn(stageIndex);
         }

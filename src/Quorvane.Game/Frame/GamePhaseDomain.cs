@@ -1,5 +1,6 @@
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Frame.Phase;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Frame;
@@ -8,5 +9,5 @@ namespace Quorvane.Game.Frame;
 public sealed class GamePhaseDomain : GamePhaseDomain<QuorvaneGamePhase>, IGamePhaseController, IGamePhasePresenter
 {
     public GamePhaseDomain(Trace trace, CompositeDisposable disposable) =>
-        ObservablePhase().Subscribe(p => trace.Emit("phase", ("phase", p.ToString()))).AddTo(disposable);
+        ObservablePhase().Subscribe(p => trace.Emit(TraceEvents.Phase, p.ToString())).AddTo(disposable);
 }

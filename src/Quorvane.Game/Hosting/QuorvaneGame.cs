@@ -23,8 +23,8 @@ public sealed class QuorvaneGame : IDisposable
         game ??= new GameOptions();
         Store = SettingsStore.OpenInFolder(options.DataDir, options.Logging.CreateLogger<SettingsStore>());
         Runtime = new GameRuntime(options);
-        Store.Written += (key, value) => Runtime.Trace.Emit("store_write", ("key", key), ("value", value));
-        Store.Saved += changes => Runtime.Trace.Emit("store_saved", ("changes", changes));
+        Store.Written += (key, value) => Runtime.Trace.Emit(TraceEvents.StoreWrite, key, value);
+        Store.Saved += changes => Runtime.Trace.Emit(TraceEvents.StoreSaved, changes);
         var channelHost = game.ChannelHost with { ConfigFiles = options.DataThenContent(LocalChannelHost.ConfigFileName) };
         ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
         Runtime.Install(b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder([.. game.GameScenes]), game).Install(b));

@@ -3,6 +3,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Timing;
 using Quorvane.Game.Ads;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
@@ -80,6 +81,6 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         var loader = new CustomStageOrderLoadDomain(StageDataHost, StageDataDirectory, _contentRoot, _log);
         _orderArray = await loader.RequestOrder(fileName, OrderTimeOutSeconds);
         _completed = true;
-        _trace.Emit("order_loaded", ("entries", _orderArray?.Length ?? 0));
+        _trace.Emit(TraceEvents.OrderLoaded, _orderArray?.Length ?? 0);
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Xunit.Sdk;
 
@@ -58,15 +59,16 @@ public sealed class RuntimeRigTests
     public void A_trace_reads_back_as_events_with_their_tick_name_and_fields()
     {
         var trace = new TraceRecorder();
+        var probe = new TraceEventKind("probe", "x", "what");
         using (var runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, Trace = trace.Writer }, _ => { }))
         {
             runtime.Step();
-            runtime.Trace.Emit("probe", ("x", 1.5f), ("what", "ok"));
+            runtime.Trace.Emit(probe, 1.5f, "ok");
         }
 
-        var probe = Assert.Single(trace.Events("probe"));
-        Assert.Equal((1L, 1.5, "ok"), (probe.Tick, probe["x"].GetDouble(), probe["what"].GetString()));
-        var missing = Assert.Throws<KeyNotFoundException>(() => probe["y"]);
+        var line = Assert.Single(trace.Events(probe));
+        Assert.Equal((1L, 1.5, "ok"), (line.Tick, line["x"].GetDouble(), line["what"].GetString()));
+        var missing = Assert.Throws<KeyNotFoundException>(() => line["y"]);
         Assert.Contains("trace event probe of tick 1 has no field \"y\"", missing.Message);
     }
 

@@ -1,6 +1,7 @@
 using Quorvane.Game.Ads;
 using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Services.Sound;
+using Quorvane.Game.Shared;
 using Quorvane.Game.Tests.Services;
 
 namespace Quorvane.Game.Tests.Ads;
@@ -39,7 +40,7 @@ public sealed class AdsDomainTests : IDisposable
     private void ShowRewarded() => _runtime.Run(() => Ads.ShowRewardedAds(() => _log.Add("success"), () => _log.Add("failed")));
 
     private IReadOnlyList<long> LoadTicksOf(string format) =>
-        _runtime.Events("ad")
+        _runtime.Events(TraceEvents.Ad)
             .Where(e => e["format"].GetString() == format && e["what"].GetString() == "load")
             .Select(e => e.Tick)
             .ToList();
@@ -193,7 +194,7 @@ public sealed class AdsDomainTests : IDisposable
         Assert.False(Sdk.IsInitialized);
         Assert.False(Sdk.BannerVisible);
         Assert.False(ads.IsRewardedAdsReady);
-        Assert.Empty(_runtime.Events("ad"));
+        Assert.Empty(_runtime.Events(TraceEvents.Ad));
     }
 
     private sealed class RecordingSound(List<string> log) : ISound

@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Ads.RemoteSettings;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Shared;
 using Quorvane.Game.Tests.Services;
 using Quorvane.Game.Tests.Services.Analytics;
 using R3;
@@ -26,7 +27,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
         AnalyticsFile.Events(_runtime.DataDir, "remote_setting").Select(AnalyticsFile.Params).ToList();
 
     private IReadOnlyList<string> Completions =>
-        _runtime.Events("remote_settings").Select(e => $"{e.Tick} {e["response"]} {e["order_name"]}").ToList();
+        _runtime.Events(TraceEvents.RemoteSettings).Select(e => $"{e.Tick} {e["response"]} {e["order_name"]}").ToList();
 
     private void WriteSettings(string folder, string json)
     {
@@ -133,7 +134,7 @@ public sealed class RemoteConfigDomainTests : IDisposable
     [Fact]
     public void The_shipped_remote_settings_complete_at_once_with_the_default_order()
     {
-        var shipped = Path.Combine(RepositoryRoot(), "content", RemoteSettingsService.FileName);
+        var shipped = Path.Combine(Repository.Root, "content", RemoteSettingsService.FileName);
         WriteSettings(_runtime.ContentRoot, File.ReadAllText(shipped));
         var config = _runtime.Resolve<IRemoteConfig>();
 
@@ -142,16 +143,5 @@ public sealed class RemoteConfigDomainTests : IDisposable
         Assert.True(config.ConfigFetchCompleted);
         Assert.Equal("default", config.PlayingOrderFileName);
         Assert.Equal(2, config.InterstitialInterval);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx")))
-                return dir.FullName;
-        }
-
-        throw new DirectoryNotFoundException("no Quorvane.slnx above the test binaries");
     }
 }

@@ -44,7 +44,7 @@ internal static class TypeReferences
 
         foreach (var e in type.GetEvents(Everything))
             Add(e.EventHandlerType, found);
-        foreach (var m in type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything)))
+        foreach (var m in MethodsOf(type))
         {
             if (m is MethodInfo mi)
                 Add(mi.ReturnType, found);
@@ -98,27 +98,39 @@ internal static class TypeReferences
         return type.Namespace is null && type.Name.StartsWith('<');
     }
 
-    /// <summary>The types of the members the method's IL names.</summary>
-    private static void AddBody(MethodBase method, Type owner, HashSet<Type> found)
+    /// <summary>Every method and constructor <paramref name="type"/> declares, its type initialiser included.</summary>
+    public static IEnumerable<MethodBase> MethodsOf(Type type) =>
+        type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything));
+
+    /// <summary>The types, methods and fields the IL of <paramref name="method"/>, declared by <paramref name="owner"/>, names.</summary>
+    public static IEnumerable<MemberInfo> NamedIn(MethodBase method, Type owner)
     {
         var il = method.GetMethodBody()?.GetILAsByteArray();
         if (il is null)
-            return;
+            yield break;
         var typeArguments = owner.IsGenericType ? owner.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
         for (var i = 0; i < il.Length;)
         {
             var code = il[i] == 0xFE ? OpCodesByValue[(short)(0xFE00 | il[i + 1])] : OpCodesByValue[il[i]];
             i += code.Size;
-            if (code.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
-                AddMember(method.Module, BitConverter.ToInt32(il, i), typeArguments, methodArguments, found);
+            if (code.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok
+                && method.Module.ResolveMember(BitConverter.ToInt32(il, i), typeArguments, methodArguments) is { } member)
+                yield return member;
             i += OperandSize(code, il, i);
         }
     }
 
-    private static void AddMember(Module module, int token, Type[]? typeArguments, Type[]? methodArguments, HashSet<Type> found)
+    /// <summary>The types of the members the method's IL names.</summary>
+    private static void AddBody(MethodBase method, Type owner, HashSet<Type> found)
     {
-        switch (module.ResolveMember(token, typeArguments, methodArguments))
+        foreach (var member in NamedIn(method, owner))
+            AddMember(member, found);
+    }
+
+    private static void AddMember(MemberInfo member, HashSet<Type> found)
+    {
+        switch (member)
         {
             case Type t:
                 Add(t, found);

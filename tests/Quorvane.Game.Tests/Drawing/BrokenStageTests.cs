@@ -3,6 +3,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.Drawing;
@@ -47,7 +48,7 @@ public sealed class BrokenStageTests : IDisposable
 
         using var game = new GameDriver(options: new GameOptions(), contentRoot: _content);
 
-        var broken = Assert.Single(game.Events("stage_broken"));
+        var broken = Assert.Single(game.Events(TraceEvents.StageBroken));
         var problem = broken["problem"].GetString()!;
         Assert.Contains(stage1, problem);
         Assert.Contains(problemText, problem);
@@ -57,6 +58,6 @@ public sealed class BrokenStageTests : IDisposable
         game.StartStage();
         game.Stroke(new Vector2(-2.4f, -2f), new Vector2(-1.6f, -2f));
         game.RunUntil(() => game.Phase == QuorvaneGamePhase.GameClear, 600, "plain ground to be cleared");
-        Assert.Equal(1, Assert.Single(game.Events("stage_loaded"))["index"].GetInt32());
+        Assert.Equal(1, Assert.Single(game.Events(TraceEvents.StageLoaded))["index"].GetInt32());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Drawing;
@@ -31,9 +32,9 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.DragTo(new Vector2(0.5f, 3));
         _game.Release();
 
-        Assert.Empty(_game.Events("stroke_started"));
+        Assert.Empty(_game.Events(TraceEvents.StrokeStarted));
         Assert.Empty(Lines);
-        Assert.Equal(["WaitStart", "Playing"], _game.Events("phase").Select(e => e["phase"].GetString()));
+        Assert.Equal(["WaitStart", "Playing"], _game.Events(TraceEvents.Phase).Select(e => e["phase"].GetString()));
     }
 
     [Fact]
@@ -42,9 +43,9 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.StartStage();
         _game.Stroke(new Vector2(-0.6f, -1.5f), new Vector2(0.5f, -1.5f));
 
-        var accepted = _game.Events("point_accepted").Count;
+        var accepted = _game.Events(TraceEvents.PointAccepted).Count;
         Assert.True(accepted >= 5, $"only {accepted} points accepted");
-        var body = Assert.Single(_game.Events("line_body"));
+        var body = Assert.Single(_game.Events(TraceEvents.LineBody));
         var outline = body["outline_points"].GetInt32();
         Assert.Equal(2 * (accepted + 1), outline);
         Assert.Equal(0.25 * outline, body["mass"].GetDouble(), 3);
@@ -72,11 +73,11 @@ public sealed class DrawingThroughPointerTests : IDisposable
             "no-drawing area" => _noDrawingPoint,
             _ => DrawRestingLine(),
         };
-        var strokesBefore = _game.Events("stroke_started").Count;
+        var strokesBefore = _game.Events(TraceEvents.StrokeStarted).Count;
 
         _game.Stroke(start, start + new Vector2(0.3f, 0.6f));
 
-        Assert.Equal(strokesBefore, _game.Events("stroke_started").Count);
+        Assert.Equal(strokesBefore, _game.Events(TraceEvents.StrokeStarted).Count);
         var area = _game.World.Find("NoDrawingArea")!.GetRequiredComponent<UndrawableAnimator>();
         Assert.Equal(where == "no-drawing area" ? 1 : 0, area.PlayCount);
     }
@@ -87,15 +88,15 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.StartStage();
         _game.Press(new Vector2(0.2f, -1.2f));
         _game.DragTo(new Vector2(0.6f, -1.2f), 4);
-        var last = _game.Events("point_accepted")[^1];
+        var last = _game.Events(TraceEvents.PointAccepted)[^1];
         Assert.Equal(0.6, last["x"].GetDouble(), 2);
 
         // Across the box and on behind it: nothing is added.
         _game.DragTo(new Vector2(1.0f, -1.2f), 1);
         _game.DragTo(new Vector2(2.2f, -1.2f), 6);
         _game.DragTo(new Vector2(2.2f, -0.8f), 3);
-        Assert.Equal(0.6, _game.Events("point_accepted")[^1]["x"].GetDouble(), 2);
-        var reasons = _game.Events("point_refused").Select(e => e["reason"].GetString()).ToList();
+        Assert.Equal(0.6, _game.Events(TraceEvents.PointAccepted)[^1]["x"].GetDouble(), 2);
+        var reasons = _game.Events(TraceEvents.PointRefused).Select(e => e["reason"].GetString()).ToList();
         Assert.Equal("blocked", reasons[0]);
         Assert.Contains("separated", reasons);
 
@@ -103,7 +104,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.DragTo(new Vector2(0.5f, -1.1f), 1);
         _game.DragTo(new Vector2(0.5f, -0.2f), 4);
         _game.Release();
-        Assert.Equal(-0.2, _game.Events("point_accepted")[^1]["y"].GetDouble(), 2);
+        Assert.Equal(-0.2, _game.Events(TraceEvents.PointAccepted)[^1]["y"].GetDouble(), 2);
     }
 
     [Fact]
@@ -135,12 +136,12 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.StartStage();
         _game.Stroke(new Vector2(-0.6f, 0f), new Vector2(0.2f, 0f));
         _game.Stroke(new Vector2(-2.7f, 4f), new Vector2(-2.7f, 4.5f), new Vector2(-2.0f, 4.5f));
-        Assert.Equal(2, _game.Events("line_body").Count);
+        Assert.Equal(2, _game.Events(TraceEvents.LineBody).Count);
         Assert.Equal(2, Lines.Count);
 
         // A line drawn over the left edge misses the ground and falls out of the stage.
         _game.Stroke(new Vector2(-2.8f, 3f), new Vector2(-2.4f, 3f));
-        _game.RunUntil(() => _game.Events("line_destroyed").Count == 1, 600, "the fallen line to be removed");
+        _game.RunUntil(() => _game.Events(TraceEvents.LineDestroyed).Count == 1, 600, "the fallen line to be removed");
         Assert.Equal(2, Lines.Count);
     }
 
@@ -150,7 +151,7 @@ public sealed class DrawingThroughPointerTests : IDisposable
         _game.StartStage();
         _game.Tap(new Vector2(0, 2));
 
-        var body = Assert.Single(_game.Events("line_body"));
+        var body = Assert.Single(_game.Events(TraceEvents.LineBody));
         Assert.Equal(0, body["outline_points"].GetInt32());
         Assert.Single(Lines);
         _game.RunTicks(5);
@@ -163,12 +164,12 @@ public sealed class DrawingThroughPointerTests : IDisposable
         Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
 
         _game.QuickTap(new Vector2(0, 2));
-        Assert.Single(_game.Events("stroke_started"));
-        Assert.Equal(0, Assert.Single(_game.Events("stroke_finished"))["outline_points"].GetInt32());
+        Assert.Single(_game.Events(TraceEvents.StrokeStarted));
+        Assert.Equal(0, Assert.Single(_game.Events(TraceEvents.StrokeFinished))["outline_points"].GetInt32());
 
         _game.Stroke(new Vector2(-0.6f, -1.5f), new Vector2(0.5f, -1.5f));
-        Assert.Equal(2, _game.Events("stroke_started").Count);
-        Assert.True(_game.Events("stroke_finished")[1]["outline_points"].GetInt32() > 2);
+        Assert.Equal(2, _game.Events(TraceEvents.StrokeStarted).Count);
+        Assert.True(_game.Events(TraceEvents.StrokeFinished)[1]["outline_points"].GetInt32() > 2);
     }
 
     private Vector2 DrawRestingLine()
@@ -197,7 +198,7 @@ public sealed class DeterminismTests
         }
 
         var first = Play();
-        Assert.Contains("line_body", first);
+        Assert.Contains(TraceEvents.LineBody.Name, first);
         Assert.Equal(first, Play());
     }
 }
@@ -211,7 +212,7 @@ public sealed class UiFirstTests
         using var game = new GameDriver();
         var button = game.World.Find("ResetButton")!.GetRequiredComponent<Engine.UI.RectTransform>().ScreenRect;
         var center = new Vector2(button.X + button.Width / 2, button.Y + button.Height / 2);
-        var loads = game.Events("scene_loaded").Count;
+        var loads = game.Events(EngineTraceEvents.SceneLoaded).Count;
 
         game.Game.Pointer.Press(center);
         game.RunTicks(2);
@@ -219,8 +220,8 @@ public sealed class UiFirstTests
         game.RunTicks(2);
 
         Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
-        Assert.Equal(loads + 1, game.Events("scene_loaded").Count);
-        Assert.Empty(game.Events("stroke_started"));
+        Assert.Equal(loads + 1, game.Events(EngineTraceEvents.SceneLoaded).Count);
+        Assert.Empty(game.Events(TraceEvents.StrokeStarted));
     }
 }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.Drawing;
@@ -40,7 +41,7 @@ public sealed class PlayerRulesTests : IDisposable
         using var game = Play("[0, -0.4]", Pillars, AcrossThePillars);
 
         Assert.Equal(QuorvaneGamePhase.GameClear, game.Phase);
-        Assert.Empty(game.Events("player_hit"));
+        Assert.Empty(game.Events(TraceEvents.PlayerHit));
         Assert.InRange(game.World.FindComponents<PlayerPresenter>().Single().Transform.Position.Y, -1.2f, -0.8f);
     }
 
@@ -50,7 +51,7 @@ public sealed class PlayerRulesTests : IDisposable
         using var game = Play("[0, -3.6]", Pillars + """, { "kind": "SpikeRock", "position": [0, 1], "size": [0.9, 0.9] }""", FarAway);
 
         Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
-        Assert.Equal("Spike", Assert.Single(game.Events("player_hit"))["tag"].GetString());
+        Assert.Equal("Spike", Assert.Single(game.Events(TraceEvents.PlayerHit))["tag"].GetString());
         Assert.NotNull(game.World.Find("BloodSpray"));
     }
 
@@ -60,7 +61,7 @@ public sealed class PlayerRulesTests : IDisposable
         using var game = Play("[2.2, 0]", Pillars.Replace("[5.6, 1.4]", "[3.6, 1.4]").Replace("[0, -4.3]", "[-1, -4.3]"), FarAway);
 
         Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
-        Assert.Single(game.Events("player_fell"));
-        Assert.Empty(game.Events("player_hit"));
+        Assert.Single(game.Events(TraceEvents.PlayerFell));
+        Assert.Empty(game.Events(TraceEvents.PlayerHit));
     }
 }

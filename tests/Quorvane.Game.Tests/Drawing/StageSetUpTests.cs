@@ -4,6 +4,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Character;
 using Quorvane.Game.StageElements.Stages;
 
@@ -50,11 +51,11 @@ public sealed class StageSetUpTests : IDisposable
         _game.RunUntil(() => _game.Phase == QuorvaneGamePhase.GameLose, 180, "the line to hit the character");
 
         Assert.True(Player.GameOver);
-        var loaded = Assert.Single(_game.Events("stage_loaded"));
+        var loaded = Assert.Single(_game.Events(TraceEvents.StageLoaded));
         Assert.Equal("Stages/stage1", loaded["file"].GetString());
-        Assert.Single(_game.Events("simulation_started"));
-        Assert.Equal("Line", Assert.Single(_game.Events("player_hit"))["tag"].GetString());
-        Assert.Single(_game.Events("stage_lost"));
+        Assert.Single(_game.Events(TraceEvents.SimulationStarted));
+        Assert.Equal("Line", Assert.Single(_game.Events(TraceEvents.PlayerHit))["tag"].GetString());
+        Assert.Single(_game.Events(TraceEvents.StageLost));
         Assert.True(_game.World.FindComponents<CharacterRagdollPresenter>().Single().IsRagdoll);
         Assert.Equal(RigidbodyType2D.Dynamic, Player.GetComponent<Rigidbody2D>()!.BodyType);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Tests.Drawing;
@@ -32,10 +33,10 @@ public sealed class StrokeRefusalTests : IDisposable
         var refusal = Assert.Single(_refusals);
         Assert.Equal(StrokeRefusal.OverUi, refusal.Reason);
         Assert.True(refusal.AtPress);
-        var traced = Assert.Single(_game.Events("stroke_refused"));
+        var traced = Assert.Single(_game.Events(TraceEvents.StrokeRefused));
         Assert.Equal("over_ui", traced["reason"].GetString());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, traced["by"].ValueKind);
-        Assert.Empty(_game.Events("stroke_started"));
+        Assert.Empty(_game.Events(TraceEvents.StrokeStarted));
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class StrokeRefusalTests : IDisposable
         _game.Stroke(new Vector2(0, -4), new Vector2(0.3f, -3.4f));
 
         Assert.Equal(StrokeRefusal.InsideCollider, Assert.Single(_refusals).Reason);
-        var traced = Assert.Single(_game.Events("stroke_refused"));
+        var traced = Assert.Single(_game.Events(TraceEvents.StrokeRefused));
         Assert.Equal("inside_collider", traced["reason"].GetString());
         Assert.False(string.IsNullOrEmpty(traced["by"].GetString()));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
@@ -7,6 +8,7 @@ using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.PlayLoop;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.Frame;
@@ -46,7 +48,7 @@ public sealed class ClearFlowTests : IDisposable
 
     private int Progress => _game.Game.Runtime.Application.Resolve<IObservableStageProgress>().GetProgress();
 
-    private IEnumerable<string?> Phases => _game.Events("phase").Select(e => e["phase"].GetString());
+    private IEnumerable<string?> Phases => _game.Events(TraceEvents.Phase).Select(e => e["phase"].GetString());
 
     private void DrawAndWaitForTheClear()
     {
@@ -70,11 +72,11 @@ public sealed class ClearFlowTests : IDisposable
     public void Leaving_the_clear_before_the_result_ends_the_pending_result_with_its_scene(string button, QuorvaneGamePhase newScenePhase)
     {
         DrawAndWaitForTheClear();
-        var loads = _game.Events("scene_loaded").Count;
+        var loads = _game.Events(EngineTraceEvents.SceneLoaded).Count;
         _game.Game.RunTicks(FadeInTicks);
 
         Tap(button);
-        Assert.Equal(loads + 1, _game.Events("scene_loaded").Count);
+        Assert.Equal(loads + 1, _game.Events(EngineTraceEvents.SceneLoaded).Count);
         var phasesBefore = Phases.Count();
         _game.Game.RunTicks(ResultDelayTicks);
 
@@ -108,7 +110,7 @@ public sealed class ClearFlowTests : IDisposable
         DrawAndWaitForTheClear();
         _game.Game.RunTicks(ResultDelayTicks);
 
-        Assert.Single(_game.Events("stage_cleared"));
+        Assert.Single(_game.Events(TraceEvents.StageCleared));
         Assert.Single(Phases, p => p == nameof(QuorvaneGamePhase.GameClear));
         Assert.Equal(2, Progress);
         Assert.Equal(QuorvaneGamePhase.ShowResult, _game.Phase);

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Drawing.Input;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
@@ -5,6 +6,7 @@ using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Tests.Frame;
 
@@ -17,7 +19,7 @@ public sealed class ScreenFlowTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private IQuorvaneScreen Screen => _game.Resolve<IQuorvaneScreen>();
-    private int SceneLoads => _game.Events("scene_loaded").Count;
+    private int SceneLoads => _game.Events(EngineTraceEvents.SceneLoaded).Count;
     private bool CoverCatchesTouches => InputUtil.UiExistsAtTouchPosition(_game.Game.Runtime.Pointer, _game.World);
 
     [Fact]
@@ -39,7 +41,7 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal(QuorvaneGamePhase.Playing, _game.Phase);
         Assert.False(_game.Game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad);
         Assert.Equal(1, retries.RetryCount);
-        Assert.Equal(["out", "in", "out"], _game.Events("fade").Select(e => e["direction"].GetString()));
+        Assert.Equal(["out", "in", "out"], _game.Events(TraceEvents.Fade).Select(e => e["direction"].GetString()));
         Assert.False(CoverCatchesTouches);
     }
 
@@ -143,7 +145,7 @@ public sealed class EvaluationChannelTests
         manager.WatchVideo("pass_kplo", finished => watched = finished);
 
         Assert.True(watched);
-        var custom = game.Events("publisher").Last();
+        var custom = game.Events(TraceEvents.Publisher).Last();
         Assert.Equal("TJCustomEvent", custom["call"].GetString());
         Assert.Equal("Video", custom["placement"].GetString());
         Assert.Equal("pass_kplo", custom["result"].GetString());
@@ -161,7 +163,7 @@ public sealed class EvaluationChannelTests
         manager.WatchVideo("skin_kplo", finished => watched = finished, autoTJ: false);
 
         Assert.True(watched);
-        Assert.DoesNotContain(game.Events("publisher"), e => e["call"].GetString() == "TJCustomEvent");
+        Assert.DoesNotContain(game.Events(TraceEvents.Publisher), e => e["call"].GetString() == "TJCustomEvent");
     }
 }
 
@@ -174,12 +176,12 @@ public sealed class RetryThenDrawTests
         using var game = new GameDriver();
         game.StartStage();
         game.Game.Invoke(game.Resolve<IQuorvaneScreen>().Retry);
-        game.RunUntil(() => game.Events("scene_loaded").Count == 3, 60, "the reload");
+        game.RunUntil(() => game.Events(EngineTraceEvents.SceneLoaded).Count == 3, 60, "the reload");
         Assert.Equal(QuorvaneGamePhase.Playing, game.Phase);
 
         game.Stroke(new System.Numerics.Vector2(0.2f, 3f), new System.Numerics.Vector2(1f, 3f));
 
-        var start = Assert.Single(game.Events("stroke_started"));
+        var start = Assert.Single(game.Events(TraceEvents.StrokeStarted));
         Assert.Equal(0.2, start["x"].GetDouble(), 2);
         Assert.Equal(3.0, start["y"].GetDouble(), 2);
     }

@@ -1,7 +1,9 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Tests.Frame;
 
@@ -9,6 +11,9 @@ namespace Quorvane.Game.Tests.Frame;
 [Collection("Publisher statics")]
 public sealed class StartupTests : IDisposable
 {
+    private static readonly string InstallVersion = $"{TraceEvents.Analytics}:dl_version";
+    private static readonly string FirstLevelStart = $"{TraceEvents.Analytics}:level_start";
+
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "quorvane-startup-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -27,13 +32,17 @@ public sealed class StartupTests : IDisposable
             Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
         }
 
-        Assert.Equal(1, firstRun.Count(n => n == "analytics:dl_version"));
-        Assert.Equal(1, firstRun.Count(n => n == "analytics:level_start"));
-        var order = new[] { "analytics:dl_version", "analytics:level_start", "remote_settings", "order_loaded", "scene_loaded:Startup", "stage_loaded:1", "scene_loaded:Game" };
+        Assert.Equal(1, firstRun.Count(n => n == InstallVersion));
+        Assert.Equal(1, firstRun.Count(n => n == FirstLevelStart));
+        var order = new[]
+        {
+            InstallVersion, FirstLevelStart, TraceEvents.RemoteSettings.Name, TraceEvents.OrderLoaded.Name,
+            $"{EngineTraceEvents.SceneLoaded}:{StartupScene.SceneName}", $"{TraceEvents.StageLoaded}:1", $"{EngineTraceEvents.SceneLoaded}:{GameScene.SceneName}",
+        };
         Assert.Equal(order, firstRun.Where(order.Contains).ToArray());
 
         using var second = new GameDriver(dataDir: _dataDir);
-        Assert.DoesNotContain(Names(second), n => n is "analytics:dl_version" or "analytics:level_start");
+        Assert.DoesNotContain(Names(second), n => n == InstallVersion || n == FirstLevelStart);
     }
 
     [Fact]
@@ -45,9 +54,9 @@ public sealed class StartupTests : IDisposable
 
         using var game = new GameDriver(dataDir: Path.Combine(_dataDir, "data"), contentRoot: content, maxStartTicks: 400);
 
-        var remote = Assert.Single(game.Events("remote_settings"));
+        var remote = Assert.Single(game.Events(TraceEvents.RemoteSettings));
         Assert.Equal("default", remote["order_name"].GetString());
-        var loaded = game.Events("scene_loaded").Single(e => e["scene"].GetString() == SandboxScene.SceneName);
+        var loaded = game.Events(EngineTraceEvents.SceneLoaded).Single(e => e["scene"].GetString() == SandboxScene.SceneName);
         // 5 s are 300 ticks; the scene manager then sees the order on its next per-frame check.
         Assert.InRange(loaded.Tick, 300, 302);
     }
@@ -83,16 +92,11 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(garbage, File.ReadAllBytes(Path.Combine(_dataDir, SettingsStore.FileName + ".damaged-1")));
     }
 
+    /// <summary>The names of the events, with what tells apart the events of one name: analytics event, scene, stage.</summary>
     private static string[] Names(GameDriver game) =>
         game.AllEvents.Select(e =>
-        {
-            var name = e.Name;
-            return name switch
-            {
-                "analytics" => $"analytics:{e["name"].GetString()}",
-                "scene_loaded" => $"scene_loaded:{e["scene"].GetString()}",
-                "stage_loaded" => $"stage_loaded:{e["index"].GetInt32()}",
-                _ => name,
-            };
-        }).ToArray();
+            e.Is(TraceEvents.Analytics) ? $"{e.Name}:{e["name"].GetString()}"
+            : e.Is(EngineTraceEvents.SceneLoaded) ? $"{e.Name}:{e["scene"].GetString()}"
+            : e.Is(TraceEvents.StageLoaded) ? $"{e.Name}:{e["index"].GetInt32()}"
+            : e.Name).ToArray();
 }

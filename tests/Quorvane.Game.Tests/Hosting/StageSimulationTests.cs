@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Text.Json;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Tests.Hosting;
@@ -93,10 +93,10 @@ public sealed class StageSimulationTests : IDisposable
 
         Assert.Equal(reason, result.Stroke.FirstRefusal);
         Assert.Equal(atPress, result.Stroke.PressRefused);
-        var events = trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        var refusal = events.First(e => e.GetProperty("event").GetString() is "stroke_refused" or "point_refused");
-        Assert.Equal(atPress ? "stroke_refused" : "point_refused", refusal.GetProperty("event").GetString());
-        Assert.Equal(reason, refusal.GetProperty("reason").GetString());
+        var events = TraceEvent.Parse(trace.ToString());
+        var refusal = events.First(e => e.Is(TraceEvents.StrokeRefused) || e.Is(TraceEvents.PointRefused));
+        Assert.True(refusal.Is(atPress ? TraceEvents.StrokeRefused : TraceEvents.PointRefused), refusal.Name);
+        Assert.Equal(reason, refusal["reason"].GetString());
         if (atPress)
         {
             // Nothing was drawn, so the stage never started and the attempt ends at once.
@@ -108,7 +108,7 @@ public sealed class StageSimulationTests : IDisposable
         else
         {
             Assert.True(result.Stroke.Accepted > 1 && result.Stroke.Refused > 0, result.Stroke.ToString());
-            Assert.Equal(result.Stroke.Refused, events.Count(e => e.GetProperty("event").GetString() == "point_refused"));
+            Assert.Equal(result.Stroke.Refused, events.Count(e => e.Is(TraceEvents.PointRefused)));
             Assert.True(result.Started);
         }
     }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 using R3;
@@ -66,7 +67,7 @@ public sealed class StageSelectionTests : IDisposable
         return provider.GetLoadStageIndex();
     }
 
-    private IReadOnlyList<TraceEvent> Events(string name) => _traceText.Events(name);
+    private IReadOnlyList<TraceEvent> Events(TraceEventKind kind) => _traceText.Events(kind);
 
     [Theory]
     [InlineData("""{"order":[3,1,2]}""", 1, 3)]
@@ -151,13 +152,13 @@ public sealed class StageSelectionTests : IDisposable
         for (var i = 0; i < 5; i++)
             _runtime.Step();
         Assert.False(provider.Completed);
-        Assert.Empty(Events("order_loaded"));
+        Assert.Empty(Events(TraceEvents.OrderLoaded));
 
         _remoteConfig.ConfigFetchCompleted = true;
         _runtime.Step();
 
         Assert.True(provider.Completed);
-        var loaded = Assert.Single(Events("order_loaded"));
+        var loaded = Assert.Single(Events(TraceEvents.OrderLoaded));
         Assert.Equal(7, loaded.Tick);
         Assert.Equal(3, loaded["entries"].GetInt32());
         Assert.Equal(3, StageAt(provider, 1));
@@ -180,7 +181,7 @@ public sealed class StageSelectionTests : IDisposable
         var error = Assert.Single(_logs.Errors);
         Assert.Contains(OrderPath, error);
         Assert.Contains($"at {field},", error);
-        Assert.Equal(0, Assert.Single(Events("order_loaded"))["entries"].GetInt32());
+        Assert.Equal(0, Assert.Single(Events(TraceEvents.OrderLoaded))["entries"].GetInt32());
     }
 
     [Fact]
@@ -195,14 +196,10 @@ public sealed class StageSelectionTests : IDisposable
     [Fact]
     public void The_shipped_order_is_valid_and_empty()
     {
-        var repository = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repository.FullName, "Quorvane.slnx")))
-            repository = repository.Parent ?? throw new InvalidOperationException("the repository root is not above the test binaries");
-
-        var provider = Provider(File.ReadAllText(Path.Combine(repository.FullName, "content", "customC.json")));
+        var provider = Provider(File.ReadAllText(Path.Combine(Repository.Root, "content", "customC.json")));
 
         Assert.Empty(_logs.Errors);
-        Assert.Equal(0, Assert.Single(Events("order_loaded"))["entries"].GetInt32());
+        Assert.Equal(0, Assert.Single(Events(TraceEvents.OrderLoaded))["entries"].GetInt32());
         Assert.Equal(5, StageAt(provider, 5));
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
@@ -8,6 +9,7 @@ using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
 using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Tests.Progression;
 
@@ -35,7 +37,7 @@ public sealed class StoredValueStartTests : IDisposable
 
         using var game = new GameDriver(dataDir: _root, options: new GameOptions());
 
-        Assert.Equal(1, Assert.Single(game.Events("stage_loaded"))["index"].GetInt32());
+        Assert.Equal(1, Assert.Single(game.Events(TraceEvents.StageLoaded))["index"].GetInt32());
         Assert.Empty(game.Game.Faults);
     }
 
@@ -52,7 +54,7 @@ public sealed class StoredValueStartTests : IDisposable
             game.Game.Invoke(game.Resolve<IQuorvaneScreen>().Retry);
             game.Game.RunTicks(60);
 
-            Assert.Equal(2, game.Events("scene_loaded").Count(e => e["scene"].GetString() == GameScene.SceneName));
+            Assert.Equal(2, game.Events(EngineTraceEvents.SceneLoaded).Count(e => e["scene"].GetString() == GameScene.SceneName));
             // Other toasts may come from tests running alongside; this one comes once, however many scenes load.
             Assert.Equal(1, shown.Count(text => text == UnsavedProgressNotice.Text));
             Assert.Empty(game.Game.Faults);

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Storage;
@@ -42,7 +43,7 @@ internal sealed class ServiceRuntime : RuntimeRig
     /// <summary>Runs <paramref name="action"/> inside the frame loop's context, where the game's routines must start.</summary>
     public void Run(Action action) => Runtime.Sync.RunInside(action);
 
-    public IReadOnlyList<TraceEvent> Events(string name) => _trace.Events(name);
+    public IReadOnlyList<TraceEvent> Events(TraceEventKind kind) => _trace.Events(kind);
 
     protected override void Teardown()
     {

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Timing;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Ads.Mediation;
@@ -75,7 +76,7 @@ public sealed class MediationSdk
         }
 
         IsInitialized = true;
-        _trace.Emit("ad", ("format", "sdk"), ("what", "initialized"));
+        _trace.Emit(TraceEvents.Ad, "sdk", "initialized");
         _sdkInitialized.OnNext(Unit.Default);
     }
 
@@ -140,12 +141,12 @@ public sealed class MediationSdk
         }
 
         view.Visible = visible;
-        _trace.Emit("ad", ("format", view.Format), ("what", visible ? "shown" : "hidden"));
+        _trace.Emit(TraceEvents.Ad, view.Format, visible ? "shown" : "hidden");
     }
 
     private async Task Load(FullScreenAd ad, string adUnitId)
     {
-        _trace.Emit("ad", ("format", ad.Format), ("what", "load"));
+        _trace.Emit(TraceEvents.Ad, ad.Format, "load");
         await _time.Delay(_options.LoadDelayMs);
         if (Mode == MediationMode.Empty)
             return;
@@ -179,7 +180,7 @@ public sealed class MediationSdk
 
     private void Raise(Subject<string> subject, string format, string what, string adUnitId)
     {
-        _trace.Emit("ad", ("format", format), ("what", what));
+        _trace.Emit(TraceEvents.Ad, format, what);
         subject.OnNext(adUnitId);
     }
 }

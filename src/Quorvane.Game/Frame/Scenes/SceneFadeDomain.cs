@@ -1,4 +1,5 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Frame.Scenes;
@@ -15,14 +16,14 @@ public sealed class SceneFadeDomain(Trace trace) : ISceneFade, IDisposable
     /// <summary>Covers the screen.</summary>
     public void FadeIn()
     {
-        trace.Emit("fade", ("direction", "in"));
+        trace.Emit(TraceEvents.Fade, "in");
         _fadeInSubject.OnNext(Unit.Default);
     }
 
     /// <summary>Uncovers the screen.</summary>
     public void FadeOut()
     {
-        trace.Emit("fade", ("direction", "out"));
+        trace.Emit(TraceEvents.Fade, "out");
         _fadeOutSubject.OnNext(Unit.Default);
     }
 

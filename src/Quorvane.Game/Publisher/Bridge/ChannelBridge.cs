@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Publisher.Bridge;
 
@@ -24,5 +25,5 @@ public static class ChannelBridge
     }
 
     internal static void Traced(string call, string? placement, object? result) =>
-        Trace.Emit("publisher", ("call", call), ("placement", placement), ("result", result));
+        Trace.Emit(TraceEvents.Publisher, call, placement, result);
 }

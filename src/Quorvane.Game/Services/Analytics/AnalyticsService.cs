@@ -4,6 +4,7 @@ using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Services.Analytics;
@@ -34,7 +35,7 @@ public sealed class AnalyticsService
     /// <summary>Records one event; a file that cannot be written is logged and the game goes on.</summary>
     public void CustomEvent(string name, IReadOnlyList<(string Key, object? Value)> parameters)
     {
-        _trace.Emit("analytics", ("name", name), ("params", parameters));
+        _trace.Emit(TraceEvents.Analytics, name, parameters);
         try
         {
             File.AppendAllText(_path, Line(name, parameters) + "\n");

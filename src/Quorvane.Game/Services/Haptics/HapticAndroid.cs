@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Services.Haptics;
 
@@ -46,7 +47,7 @@ public sealed class HapticAndroid : IHaptic
     {
         if (!_isActive)
             return;
-        _trace.Emit("haptic", ("kind", kind));
+        _trace.Emit(TraceEvents.Haptic, kind);
         AndroidVibration.Vibrate(milliseconds);
     }
 }

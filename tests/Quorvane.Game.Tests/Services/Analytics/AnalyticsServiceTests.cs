@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Tests.Services.Analytics;
 
@@ -23,7 +24,7 @@ public sealed class AnalyticsServiceTests : IDisposable
             """{"tick":3,"name":"get_special_skin","params":{"type":"coin","times":2,"name":"忍者"}}""",
             """{"tick":5,"name":"remote_setting","params":{}}""",
         ], AnalyticsFile.Lines(_runtime.DataDir));
-        var traced = _runtime.Events("analytics")[0];
+        var traced = _runtime.Events(TraceEvents.Analytics)[0];
         Assert.Equal("get_special_skin", traced["name"].GetString());
         Assert.Equal(["type", "times", "name"], traced["params"].EnumerateObject().Select(p => p.Name));
     }

@@ -7,6 +7,7 @@ using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Services.Haptics;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Tests.Services.Haptics;
@@ -43,7 +44,7 @@ public sealed class HapticTests : IDisposable
 
     private IHaptic Haptic => _runtime.Resolve<IHaptic>();
 
-    private IReadOnlyList<string> Kinds => _runtime.Events("haptic").Select(e => e["kind"].GetString()!).ToList();
+    private IReadOnlyList<string> Kinds => _runtime.Events(TraceEvents.Haptic).Select(e => e["kind"].GetString()!).ToList();
 
     private int Vibrations => _bridgeTrace.ToString().Split('\n').Count(l => l.Contains("\"shockPhone\""));
 

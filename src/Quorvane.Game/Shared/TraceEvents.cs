@@ -1,0 +1,44 @@
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Game.Shared;
+
+/// <summary>The trace events of the game, in the sections of docs/trace.md, which says when each is written.</summary>
+public static class TraceEvents
+{
+    // Frame
+    public static readonly TraceEventKind Phase = new("phase", "phase");
+
+    // Drawing
+    public static readonly TraceEventKind StrokeStarted = new("stroke_started", "x", "y");
+    public static readonly TraceEventKind StrokeRefused = new("stroke_refused", "x", "y", "reason", "by");
+    public static readonly TraceEventKind PointAccepted = new("point_accepted", "x", "y");
+    public static readonly TraceEventKind PointRefused = new("point_refused", "x", "y", "reason");
+    public static readonly TraceEventKind StrokeFinished = new("stroke_finished", "outline_points");
+    public static readonly TraceEventKind LineBody = new("line_body", "outline_points", "mass");
+    public static readonly TraceEventKind LineDestroyed = new("line_destroyed");
+
+    // Settings store
+    public static readonly TraceEventKind StoreWrite = new("store_write", "key", "value");
+    public static readonly TraceEventKind StoreSaved = new("store_saved", "changes");
+
+    // Start-up and services
+    public static readonly TraceEventKind Analytics = new("analytics", "name", "params");
+    public static readonly TraceEventKind RemoteSettings = new("remote_settings", "response", "order_name");
+    public static readonly TraceEventKind OrderLoaded = new("order_loaded", "entries");
+    public static readonly TraceEventKind Fade = new("fade", "direction");
+    public static readonly TraceEventKind Ad = new("ad", "format", "what");
+    public static readonly TraceEventKind Publisher = new("publisher", "call", "placement", "result");
+    public static readonly TraceEventKind Haptic = new("haptic", "kind");
+    public static readonly TraceEventKind ReviewRequested = new("review_requested");
+
+    // Stages
+    public static readonly TraceEventKind StageLoaded = new("stage_loaded", "index", "file");
+    public static readonly TraceEventKind StageBroken = new("stage_broken", "index", "problem");
+    public static readonly TraceEventKind BodiesRegistered = new("bodies_registered", "count");
+    public static readonly TraceEventKind SimulationStarted = new("simulation_started");
+    public static readonly TraceEventKind JudgingReset = new("judging_reset", "reason");
+    public static readonly TraceEventKind StageCleared = new("stage_cleared");
+    public static readonly TraceEventKind PlayerHit = new("player_hit", "tag");
+    public static readonly TraceEventKind PlayerFell = new("player_fell");
+    public static readonly TraceEventKind StageLost = new("stage_lost");
+}
