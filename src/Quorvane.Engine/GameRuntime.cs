@@ -41,7 +41,8 @@ public sealed class GameRuntime : IDisposable
         Trace = new Trace(options.Trace, () => Tick);
         Faults = new FaultLog(() => Tick, Logging.CreateLogger<FaultLog>());
         ObservableFaults.Install();
-        Sync = new FrameSynchronizationContext(Faults);
+        State = new GameWideState();
+        Sync = new FrameSynchronizationContext(Faults, State);
         World = new World(Screen, Clock, Faults);
         Scenes = new SceneManager(World, Trace, Faults, Logging.CreateLogger<SceneManager>(), options.Seed);
     }
@@ -60,6 +61,9 @@ public sealed class GameRuntime : IDisposable
     public Trace Trace { get; }
     public EngineFrameProvider Frames { get; } = new();
     public FrameSynchronizationContext Sync { get; }
+
+    /// <summary>What the game keeps in static members, for this runtime alone (<see cref="GameWideState.Current"/>).</summary>
+    public GameWideState State { get; }
 
     /// <summary>
     /// Every exception the loop survived: components' steps and callbacks, subscriptions, timers, continuations,
@@ -106,11 +110,15 @@ public sealed class GameRuntime : IDisposable
 
     public void Render(IRenderBackend backend) => SceneRenderer.Render(World, backend);
 
+    /// <summary>Destroys every object and disposes the containers, as the loop would run them.</summary>
     public void Dispose()
     {
-        Sync.RunInside(World.DestroyAll);
-        Scenes.Dispose();
-        Application?.Dispose();
+        Sync.RunInside(() =>
+        {
+            World.DestroyAll();
+            Scenes.Dispose();
+            Application?.Dispose();
+        });
         Trace.Dispose();
     }
 

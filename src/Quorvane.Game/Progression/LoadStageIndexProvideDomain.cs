@@ -21,8 +21,6 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
     private const int OrderTimeOutSeconds = 3;
     private const int NoRandomStage = -1;
 
-    private static int _randomStageIndex = NoRandomStage;
-
     private readonly IObservableStageProgress _stageProgress;
     private readonly IRemoteConfig _remoteConfig;
     private readonly GameTime _time;
@@ -62,15 +60,16 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         var stage = _orderArray is { } order && progress <= order.Length ? order[progress - 1] : progress;
         if (stage > _stageCount)
         {
-            if (_randomStageIndex < 0)
-                _randomStageIndex = _random.Next(0, _stageCount) + 1;
-            stage = _randomStageIndex;
+            var random = GameWideState.Current.Get<RandomStage>();
+            if (random.Index < 0)
+                random.Index = _random.Next(0, _stageCount) + 1;
+            stage = random.Index;
         }
 
         return GameSettings.StageIndex != 0 ? GameSettings.StageIndex : stage;
     }
 
-    public void ResetRandomStageIndex() => _randomStageIndex = NoRandomStage;
+    public void ResetRandomStageIndex() => GameWideState.Current.Get<RandomStage>().Index = NoRandomStage;
 
     private async Task LoadOrder()
     {
@@ -81,5 +80,11 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         _orderArray = await loader.RequestOrder(fileName, OrderTimeOutSeconds);
         _completed = true;
         _trace.Emit("order_loaded", ("entries", _orderArray?.Length ?? 0));
+    }
+
+    /// <summary>The random stage past the last one, kept for the whole game.</summary>
+    private sealed class RandomStage
+    {
+        public int Index { get; set; } = NoRandomStage;
     }
 }

@@ -51,7 +51,6 @@ public sealed class SkinRewardVideoTests : IDisposable
 
     private void StartPublisher(params string[] failingPlacements)
     {
-        MyGameMgr.config = new ZdConfig();
         var host = new LocalChannelHost(new ChannelHostOptions { Failing = failingPlacements.ToHashSet() }, NullLogger<LocalChannelHost>.Instance);
         ChannelBridge.Install(host, new Trace(_publisherTrace.Writer, () => 0), NullLogger.Instance);
         _publisher = _runtime.World.CreateObject("Publisher");

@@ -41,6 +41,7 @@ public sealed class StageIndexPresenterTests : IDisposable
     [Fact]
     public void Hiding_the_playing_ui_hides_the_stage_number()
     {
+        Rig();
         GameSettings.HidePlayingUI = true;
 
         Assert.False(StageIndex().ActiveSelf);

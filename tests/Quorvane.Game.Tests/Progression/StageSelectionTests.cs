@@ -38,8 +38,6 @@ public sealed class StageSelectionTests : IDisposable
 
     public void Dispose()
     {
-        _lastProvider?.ResetRandomStageIndex();
-        GameSettings.StageIndex = 0;
         _rig.Dispose();
         _logs.Dispose();
         _settings.Dispose();
