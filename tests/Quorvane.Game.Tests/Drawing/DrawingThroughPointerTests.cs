@@ -9,7 +9,6 @@ using R3;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>The sandbox played with a scripted finger: from a press to a falling line.</summary>
-[Collection("Publisher statics")]
 public sealed class DrawingThroughPointerTests : IDisposable
 {
     private static readonly Vector2 _groundPoint = new(0, -4);
@@ -180,7 +179,6 @@ public sealed class DrawingThroughPointerTests : IDisposable
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class DeterminismTests
 {
     [Fact]
@@ -202,7 +200,6 @@ public sealed class DeterminismTests
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class UiFirstTests
 {
     [Fact]
@@ -224,7 +221,6 @@ public sealed class UiFirstTests
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class SimulationStartTests
 {
     [Fact]

@@ -14,7 +14,6 @@ using R3;
 namespace Quorvane.Game.Tests.Economy;
 
 /// <summary>Skins got through the publisher layer: its reward video and its statistics events.</summary>
-[Collection("Publisher statics")]
 public sealed class SkinRewardVideoTests : IDisposable
 {
     private readonly TempSettings _settings = new();

@@ -7,7 +7,6 @@ using R3;
 
 namespace Quorvane.Game.Tests.Economy;
 
-[Collection("Publisher statics")]
 public sealed class WardrobeDomainTests : IDisposable
 {
     private static readonly EngineOptions _options = new() { Logging = NullLoggerFactory.Instance };

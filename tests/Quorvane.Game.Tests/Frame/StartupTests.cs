@@ -6,7 +6,6 @@ using Quorvane.Game.Hosting;
 namespace Quorvane.Game.Tests.Frame;
 
 /// <summary>The road from an empty data folder to the first stage.</summary>
-[Collection("Publisher statics")]
 public sealed class StartupTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "quorvane-startup-tests", Guid.NewGuid().ToString("N"));

@@ -12,7 +12,6 @@ namespace Quorvane.Game.Tests.Hosting;
 /// the stroke, so another physics library, runtime or step order shows up here. When a change to physics is
 /// meant, the failure message gives the new digest: paste it over the old one below.
 /// </summary>
-[Collection("Publisher statics")]
 public sealed class GoldenRunTests
 {
     private const string SandboxDigest = "33952bfa8873f8c162e6e8412a18e88dca1d59384d93cfbae6b6d4c97dd08f8e";

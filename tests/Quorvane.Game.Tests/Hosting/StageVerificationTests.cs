@@ -2,7 +2,6 @@ using Quorvane.Game.Hosting;
 
 namespace Quorvane.Game.Tests.Hosting;
 
-[Collection("Publisher statics")]
 public sealed class StageVerificationTests
 {
     [Fact]
@@ -90,7 +89,6 @@ public sealed class StageVerificationTests
 }
 
 /// <summary>Every shipped stage passes the stage check.</summary>
-[Collection("Publisher statics")]
 public sealed class ShippedStagesTests
 {
     public static TheoryData<string> Stages() =>

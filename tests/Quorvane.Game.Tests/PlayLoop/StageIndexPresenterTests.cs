@@ -7,7 +7,6 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.PlayLoop;
 
-[Collection("Publisher statics")]
 public sealed class StageIndexPresenterTests : IDisposable
 {
     private PlayLoopRig? _rig;

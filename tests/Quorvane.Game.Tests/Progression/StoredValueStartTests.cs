@@ -12,7 +12,6 @@ using Quorvane.Game.Publisher.UI;
 namespace Quorvane.Game.Tests.Progression;
 
 /// <summary>Whatever the data folder holds, or however little it can hold, the game reaches its game scene.</summary>
-[Collection("Publisher statics")]
 public sealed class StoredValueStartTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quorvane-game-tests", Guid.NewGuid().ToString("N"));

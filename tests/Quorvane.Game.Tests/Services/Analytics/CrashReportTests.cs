@@ -5,7 +5,6 @@ using Quorvane.Game.Services.Analytics;
 
 namespace Quorvane.Game.Tests.Services.Analytics;
 
-[Collection("Publisher statics")]
 public sealed class CrashReportTests : IDisposable
 {
     private readonly LogRecorder _logs = new();

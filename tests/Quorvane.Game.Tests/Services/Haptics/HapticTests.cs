@@ -11,7 +11,6 @@ using R3;
 
 namespace Quorvane.Game.Tests.Services.Haptics;
 
-[Collection("Publisher statics")]
 public sealed class HapticTests : IDisposable
 {
     private readonly StringWriter _bridgeTrace = new();
