@@ -15,12 +15,12 @@ public sealed class MyGameMgr : Component
     public const string VideoLoadingMessage = "视频加载中";
 
     /// <summary>The running game's manager, while it lives.</summary>
-    public static MyGameMgr? instance { get => Game.Instance; private set => Game.Instance = value; }
+    public static MyGameMgr? instance { get => Values.Instance; private set => Values.Instance = value; }
 
     /// <summary>The running game's channel configuration.</summary>
-    public static ZdConfig config { get => Game.Config; set => Game.Config = value; }
+    public static ZdConfig config { get => Values.Config; set => Values.Config = value; }
 
-    private static GameValues Game => GameWideState.Current.Get<GameValues>();
+    private static GameValues Values => GameWideState.Current.Get<GameValues>();
 
     [Inject] private readonly ILogger<MyGameMgr> _log = null!;
 
