@@ -42,12 +42,7 @@ public static partial class CommandLine
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
         foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage, StageFile })
             root.Options.Add(option);
-        root.SetAction(result =>
-        {
-            var options = Read(result);
-            GameSettings.StageIndex = ReadStage(result);
-            return Play(options);
-        });
+        root.SetAction(result => Play(Read(result)));
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(VerifyStagesCommand.Create());
 
@@ -131,6 +126,7 @@ public static partial class CommandLine
             Mediation = new MediationOptions { Mode = r.GetValue(AdsSdk) },
             SdkKeys = ReadSdkKeys(),
             StageFiles = new StageFiles(r.GetValue(StageFile)),
+            Debug = new DebugSwitches { StageIndex = ReadStage(r) },
         };
         return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }

@@ -43,7 +43,8 @@ public sealed class GameRuntime : IDisposable
         Trace = new Trace(options.Trace, () => Tick);
         Faults = new FaultLog(() => Tick, Logging.CreateLogger<FaultLog>());
         ObservableFaults.Install();
-        Sync = new FrameSynchronizationContext(Faults);
+        State = new GameWideState();
+        Sync = new FrameSynchronizationContext(Faults, State);
         World = new World(Screen, Clock, Faults);
         Scenes = new SceneManager(World, Trace, Faults, Logging.CreateLogger<SceneManager>(), options.Seed);
         _renderer = new SceneRenderer(World);
@@ -64,6 +65,9 @@ public sealed class GameRuntime : IDisposable
     public Trace Trace { get; }
     public EngineFrameProvider Frames { get; } = new();
     public FrameSynchronizationContext Sync { get; }
+
+    /// <summary>What the game keeps in static members, for this runtime alone (<see cref="GameWideState.Current"/>).</summary>
+    public GameWideState State { get; }
 
     /// <summary>
     /// Every exception the loop survived: components' steps and callbacks, subscriptions, timers, continuations,
@@ -91,11 +95,15 @@ public sealed class GameRuntime : IDisposable
 
     public void Render(IRenderBackend backend) => _renderer.Render(backend);
 
+    /// <summary>Destroys every object and disposes the containers, as the loop would run them.</summary>
     public void Dispose()
     {
-        Sync.RunInside(World.DestroyAll);
-        Scenes.Dispose();
-        Application?.Dispose();
+        Sync.RunInside(() =>
+        {
+            World.DestroyAll();
+            Scenes.Dispose();
+            Application?.Dispose();
+        });
         Trace.Dispose();
     }
 

@@ -1,2 +1,2 @@
-// The command line is run in-process with the console redirected, and the game keeps statics: one test at a time.
+// The command line is run in-process with the process's console redirected: one test at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -80,6 +80,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Verify_stages_plays_at_least_one_attempt_at_a_time()
+    {
+        var run = ProgramRun.Of("verify-stages", "--jobs", "0");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("quorvane: --jobs must be 1 or more, not 0", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_locked_is_played_without_the_lock()
     {
         var run = Run("--headless --frames 2 --data-dir {root}/unwritable");

@@ -9,11 +9,7 @@ public sealed class StageFileOptionTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvane-stage-file-");
 
-    public void Dispose()
-    {
-        GameSettings.StageIndex = 0;
-        _folder.Delete(recursive: true);
-    }
+    public void Dispose() => _folder.Delete(recursive: true);
 
     [Theory]
     [InlineData("stage103.json", 103)]

@@ -10,8 +10,7 @@ namespace Quorvane.Game.Tests;
 
 /// <summary>
 /// The headless game with a finger that works in world units, and its trace; it plays the sandbox unless
-/// <c>options</c> name other scenes. The game sets the publisher statics, so every test that uses it belongs
-/// to the "Publisher statics" collection. Faults are checked on dispose.
+/// <c>options</c> name other scenes. Faults are checked on dispose.
 /// </summary>
 internal sealed class GameDriver : RuntimeRig
 {

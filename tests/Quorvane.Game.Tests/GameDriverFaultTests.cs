@@ -4,7 +4,6 @@ using Xunit.Sdk;
 namespace Quorvane.Game.Tests;
 
 /// <summary>A component that throws on every Update no longer passes unnoticed through the game's test driver.</summary>
-[Collection("Publisher statics")]
 public sealed class GameDriverFaultTests
 {
     private const string ProbeFault = "Update of ThrowingProbe on 'probe': InvalidOperationException: probe broke";

@@ -5,9 +5,9 @@ namespace Quorvane.Engine.Timing;
 
 /// <summary>
 /// The single-threaded context of the frame loop: continuations posted to it run when the loop pumps it,
-/// on the loop's thread.
+/// on the loop's thread. While it is current, code finds its game's <see cref="GameWideState"/> through it.
 /// </summary>
-public sealed class FrameSynchronizationContext(FaultLog faults) : SynchronizationContext
+public sealed class FrameSynchronizationContext(FaultLog faults, GameWideState state) : SynchronizationContext
 {
     // Guards against a continuation that keeps re-posting itself within one pump.
     private const int MaxPerPump = 100_000;
@@ -22,6 +22,9 @@ public sealed class FrameSynchronizationContext(FaultLog faults) : Synchronizati
 
     /// <summary>Where routines that run on this loop report the exceptions that end them.</summary>
     public FaultLog Faults => faults;
+
+    /// <summary>The static values of the game whose loop this is.</summary>
+    public GameWideState State => state;
 
     /// <summary>
     /// Runs queued continuations, including those they queue, in order. One that throws (an async void method that

@@ -2,11 +2,12 @@ using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Hosting;
 
-/// <summary>What a host decides for the game beyond the engine: the channel host, the ad SDK and the scenes to play.</summary>
+/// <summary>What a host decides for the game beyond the engine: the channel host, the ad SDK, the scenes to play and the debug switches.</summary>
 public sealed record GameOptions
 {
     public ChannelHostOptions ChannelHost { get; init; } = new();
@@ -20,6 +21,9 @@ public sealed record GameOptions
 
     /// <summary>The SDK account settings; the desktop takes them from the environment (<see cref="SdkKeys.FromEnvironment"/>).</summary>
     public SdkKeys SdkKeys { get; init; } = new();
+
+    /// <summary>The switches the game starts with (<see cref="GameSettings"/> reaches them while it runs); all off by default.</summary>
+    public DebugSwitches Debug { get; init; } = new();
 
     /// <summary>The sandbox playground instead of the stages.</summary>
     public GameOptions WithSandbox() => this with { GameScenes = [SandboxScene.SceneName] };

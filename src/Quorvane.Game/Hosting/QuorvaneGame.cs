@@ -12,7 +12,9 @@ namespace Quorvane.Game.Hosting;
 
 /// <summary>
 /// The game composed on the engine; every host (window, headless, tools, tests) starts it here. It owns the
-/// settings store, which is saved whenever a scene loads and when the game ends.
+/// settings store, which is saved whenever a scene loads and when the game ends. What the game keeps in
+/// static members lives in its runtime's <see cref="GameWideState"/>, fresh for each game and seeded here
+/// from the options, so that games side by side in one process never share it.
 /// </summary>
 public sealed class QuorvaneGame : IDisposable
 {
@@ -26,7 +28,9 @@ public sealed class QuorvaneGame : IDisposable
         Store.Written += (key, value) => Runtime.Trace.Emit(TraceEvents.StoreWrite, key, value);
         Store.Saved += changes => Runtime.Trace.Emit(TraceEvents.StoreSaved, changes);
         var channelHost = game.ChannelHost with { ConfigFiles = options.DataThenContent(LocalChannelHost.ConfigFileName) };
-        ChannelBridge.Install(new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge"));
+        Runtime.State.Set(game.Debug);
+        Runtime.Sync.RunInside(() => ChannelBridge.Install(
+            new LocalChannelHost(channelHost, options.Logging.CreateLogger<LocalChannelHost>()), Runtime.Trace, options.Logging.CreateLogger("ChannelBridge")));
         Runtime.Install(b => new CoreComponentsInstaller(options.Lifetime, Store, new GameSceneHolder([.. game.GameScenes]), game).Install(b));
         _saveOnSceneLoad = Runtime.Scenes.ObservableSceneLoaded.Subscribe(_ => Store.Save());
         ConfigureLayers(Runtime.World.Physics);

@@ -23,17 +23,12 @@ public static class StageSimulation
             throw new ArgumentException(problem, nameof(attempt));
 
         // The debug override plays the stage under its number; a given file stands for every stage index.
-        var previousOverride = GameSettings.StageIndex;
-        GameSettings.StageIndex = attempt.Stage;
-        try
+        using var game = new HeadlessGame(attempt.Trace, game: new GameOptions
         {
-            using var game = new HeadlessGame(attempt.Trace, game: new GameOptions { StageFiles = new StageFiles(attempt.StageFile) });
-            game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
-            return new AttemptRunner(game, attempt).Run();
-        }
-        finally
-        {
-            GameSettings.StageIndex = previousOverride;
-        }
+            StageFiles = new StageFiles(attempt.StageFile),
+            Debug = new DebugSwitches { StageIndex = attempt.Stage },
+        });
+        game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
+        return new AttemptRunner(game, attempt).Run();
     }
 }

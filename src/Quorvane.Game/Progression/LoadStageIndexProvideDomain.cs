@@ -22,8 +22,6 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
     private const int OrderTimeOutSeconds = 3;
     private const int NoRandomStage = -1;
 
-    private static int _randomStageIndex = NoRandomStage;
-
     private readonly IObservableStageProgress _stageProgress;
     private readonly IRemoteConfig _remoteConfig;
     private readonly GameTime _time;
@@ -63,15 +61,16 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         var stage = _orderArray is { } order && progress <= order.Length ? order[progress - 1] : progress;
         if (stage > _stageCount)
         {
-            if (_randomStageIndex < 0)
-                _randomStageIndex = _random.Next(0, _stageCount) + 1;
-            stage = _randomStageIndex;
+            var random = GameWideState.Current.Get<RandomStage>();
+            if (random.Index < 0)
+                random.Index = _random.Next(0, _stageCount) + 1;
+            stage = random.Index;
         }
 
         return GameSettings.StageIndex != 0 ? GameSettings.StageIndex : stage;
     }
 
-    public void ResetRandomStageIndex() => _randomStageIndex = NoRandomStage;
+    public void ResetRandomStageIndex() => GameWideState.Current.Get<RandomStage>().Index = NoRandomStage;
 
     private async Task LoadOrder()
     {
@@ -82,5 +81,11 @@ public sealed class LoadStageIndexProvideDomain : ILoadStageIndexProvider
         _orderArray = await loader.RequestOrder(fileName, OrderTimeOutSeconds);
         _completed = true;
         _trace.Emit(TraceEvents.OrderLoaded, _orderArray?.Length ?? 0);
+    }
+
+    /// <summary>The random stage past the last one, kept for the whole game.</summary>
+    private sealed class RandomStage
+    {
+        public int Index { get; set; } = NoRandomStage;
     }
 }

@@ -1,17 +1,22 @@
+using Quorvane.Engine;
+
 namespace Quorvane.Game.Publisher;
 
 /// <summary>
-/// The static hub through which the publisher screens and the game exchange notifications. Each event is
-/// raised only when it has a handler.
+/// The static hub through which the publisher screens and the game exchange notifications, one set of
+/// handlers per game. Each event is raised only when it has a handler.
 /// </summary>
 public static class MyEventCenter
 {
-    public static Action<bool>? ShowPushHotItem;
-    public static Action<string>? ShowMessage;
-    public static Action? ShowGMPanel;
-    public static Action? StopGuide;
-    public static Action? RefreshBonusButton;
-    public static Action? GoTitle;
+    // By reference, so that code may still use them as the fields they were (+=, -=, ref).
+    public static ref Action<bool>? ShowPushHotItem => ref Handlers.ShowPushHotItem;
+    public static ref Action<string>? ShowMessage => ref Handlers.ShowMessage;
+    public static ref Action? ShowGMPanel => ref Handlers.ShowGMPanel;
+    public static ref Action? StopGuide => ref Handlers.StopGuide;
+    public static ref Action? RefreshBonusButton => ref Handlers.RefreshBonusButton;
+    public static ref Action? GoTitle => ref Handlers.GoTitle;
+
+    private static GameHandlers Handlers => GameWideState.Current.Get<GameHandlers>();
 
     public static void RaiseShowPushHotItem(bool visible) => ShowPushHotItem?.Invoke(visible);
 
@@ -22,4 +27,14 @@ public static class MyEventCenter
     public static void RaiseRefreshBonusButton() => RefreshBonusButton?.Invoke();
 
     public static void RaiseGoTitle() => GoTitle?.Invoke();
+
+    private sealed class GameHandlers
+    {
+        public Action<bool>? ShowPushHotItem;
+        public Action<string>? ShowMessage;
+        public Action? ShowGMPanel;
+        public Action? StopGuide;
+        public Action? RefreshBonusButton;
+        public Action? GoTitle;
+    }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Publisher.Bridge;
@@ -13,8 +14,13 @@ public sealed class MyGameMgr : Component
 {
     public const string VideoLoadingMessage = "视频加载中";
 
-    public static MyGameMgr? instance;
-    public static ZdConfig config = new();
+    /// <summary>The running game's manager, while it lives.</summary>
+    public static MyGameMgr? instance { get => Values.Instance; private set => Values.Instance = value; }
+
+    /// <summary>The running game's channel configuration.</summary>
+    public static ZdConfig config { get => Values.Config; set => Values.Config = value; }
+
+    private static GameValues Values => GameWideState.Current.Get<GameValues>();
 
     [Inject] private readonly ILogger<MyGameMgr> _log = null!;
 
@@ -123,5 +129,11 @@ public sealed class MyGameMgr : Component
         }
 
         return true;
+    }
+
+    private sealed class GameValues
+    {
+        public MyGameMgr? Instance { get; set; }
+        public ZdConfig Config { get; set; } = new();
     }
 }

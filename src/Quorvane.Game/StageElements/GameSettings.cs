@@ -1,29 +1,37 @@
+using Quorvane.Engine;
+
 namespace Quorvane.Game.StageElements;
 
 /// <summary>
-/// Process-wide debug switches, written only by the debug window and the screenshot tool. All start off,
-/// and in normal play the game behaves as if they did not exist; nothing persists them.
+/// The running game's <see cref="DebugSwitches"/>, seeded by its options; a switch written here (by a debug
+/// window, say) changes that game's only.
 /// </summary>
 public static class GameSettings
 {
-    /// <summary>When non-zero, the stage loaded instead of the one of progress and order.</summary>
-    public static int StageIndex;
+    /// <inheritdoc cref="DebugSwitches.StageIndex"/>
+    public static int StageIndex { get => Switches.StageIndex; set => Switches = Switches with { StageIndex = value }; }
 
-    /// <summary>Has no effect.</summary>
-    public static bool GirlSkin;
+    /// <inheritdoc cref="DebugSwitches.GirlSkin"/>
+    public static bool GirlSkin { get => Switches.GirlSkin; set => Switches = Switches with { GirlSkin = value }; }
 
-    /// <summary>Still raindrops under clouds and visible wind zones.</summary>
-    public static bool ScreenShotMode;
+    /// <inheritdoc cref="DebugSwitches.ScreenShotMode"/>
+    public static bool ScreenShotMode { get => Switches.ScreenShotMode; set => Switches = Switches with { ScreenShotMode = value }; }
 
-    /// <summary>Hides the home and retry buttons while playing.</summary>
-    public static bool HidePlayingUI;
+    /// <inheritdoc cref="DebugSwitches.HidePlayingUI"/>
+    public static bool HidePlayingUI { get => Switches.HidePlayingUI; set => Switches = Switches with { HidePlayingUI = value }; }
 
-    /// <summary>Every stage uses <see cref="BackgroundKind"/>.</summary>
-    public static bool OverwriteBackground;
+    /// <inheritdoc cref="DebugSwitches.OverwriteBackground"/>
+    public static bool OverwriteBackground { get => Switches.OverwriteBackground; set => Switches = Switches with { OverwriteBackground = value }; }
 
-    /// <summary>The stage set-up removes the stage's undrawable areas.</summary>
-    public static bool RemoteUndrawableAreas;
+    /// <inheritdoc cref="DebugSwitches.RemoteUndrawableAreas"/>
+    public static bool RemoteUndrawableAreas { get => Switches.RemoteUndrawableAreas; set => Switches = Switches with { RemoteUndrawableAreas = value }; }
 
-    /// <summary>The theme forced while <see cref="OverwriteBackground"/> is on.</summary>
-    public static BackgroundKind BackgroundKind;
+    /// <inheritdoc cref="DebugSwitches.BackgroundKind"/>
+    public static BackgroundKind BackgroundKind { get => Switches.BackgroundKind; set => Switches = Switches with { BackgroundKind = value }; }
+
+    private static DebugSwitches Switches
+    {
+        get => GameWideState.Current.Get<DebugSwitches>();
+        set => GameWideState.Current.Set(value);
+    }
 }

@@ -75,6 +75,28 @@ public sealed class FaultLogTests
     }
 
     [Fact]
+    public void Subscription_faults_of_runtimes_stepped_at_once_on_two_threads_reach_each_its_own_log()
+    {
+        var faults = new IReadOnlyList<GameFault>[2];
+
+        SideBySide.OnThreads([.. Enumerable.Range(0, 2).Select(i => (Action<Action>)(together =>
+        {
+            using var rig = Runtimes.Create();
+            Observable.EveryUpdate(rig.Runtime.Frames).Subscribe(_ => throw new InvalidOperationException($"runtime {i}"));
+            for (var tick = 0; tick < 50; tick++)
+            {
+                rig.RunTicks(1);
+                together();
+            }
+
+            faults[i] = rig.TakeFaults();
+        }))]);
+
+        for (var i = 0; i < 2; i++)
+            Assert.Equal(Enumerable.Repeat($"subscription: InvalidOperationException: runtime {i}", 50), faults[i].Select(f => f.FirstLine));
+    }
+
+    [Fact]
     public void A_failed_scene_load_that_a_routine_awaits_fails_the_load_task_and_stays_one_fault()
     {
         using var rig = Runtimes.Create();

@@ -9,7 +9,6 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>A stage file that cannot be used: the game says so and plays plain ground in its place.</summary>
-[Collection("Publisher statics")]
 public sealed class BrokenStageTests : IDisposable
 {
     private readonly string _content = Path.Combine(Path.GetTempPath(), "quorvane-broken-stage", Guid.NewGuid().ToString("N"));

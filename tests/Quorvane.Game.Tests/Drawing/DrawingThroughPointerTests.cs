@@ -10,7 +10,6 @@ using R3;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>The sandbox played with a scripted finger: from a press to a falling line.</summary>
-[Collection("Publisher statics")]
 public sealed class DrawingThroughPointerTests : IDisposable
 {
     private static readonly Vector2 _groundPoint = new(0, -4);
@@ -181,7 +180,6 @@ public sealed class DrawingThroughPointerTests : IDisposable
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class DeterminismTests
 {
     [Fact]
@@ -203,7 +201,6 @@ public sealed class DeterminismTests
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class UiFirstTests
 {
     [Fact]
@@ -225,7 +222,6 @@ public sealed class UiFirstTests
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class SimulationStartTests
 {
     [Fact]

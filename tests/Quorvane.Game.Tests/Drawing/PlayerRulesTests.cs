@@ -8,7 +8,6 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>What the character survives and what loses the stage, on small stages of its own.</summary>
-[Collection("Publisher statics")]
 public sealed class PlayerRulesTests : IDisposable
 {
     // Two pillars with their tops at y = -1.2; a stroke at y = -1.1 is laid across them.

@@ -11,7 +11,6 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>The game scene with stage 1: frozen until the first line, the character standing in it.</summary>
-[Collection("Publisher statics")]
 public sealed class StageSetUpTests : IDisposable
 {
     private readonly GameDriver _game = new(options: new GameOptions());

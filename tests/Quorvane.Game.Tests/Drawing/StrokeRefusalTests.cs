@@ -7,7 +7,6 @@ using R3;
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>A press that opens no stroke leaves a trace line and a refusal saying why.</summary>
-[Collection("Publisher statics")]
 public sealed class StrokeRefusalTests : IDisposable
 {
     private readonly GameDriver _game = new();

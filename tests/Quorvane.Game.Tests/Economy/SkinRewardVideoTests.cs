@@ -14,7 +14,6 @@ using R3;
 namespace Quorvane.Game.Tests.Economy;
 
 /// <summary>Skins got through the publisher layer: its reward video and its statistics events.</summary>
-[Collection("Publisher statics")]
 public sealed class SkinRewardVideoTests : IDisposable
 {
     private readonly TempSettings _settings = new();
@@ -51,7 +50,6 @@ public sealed class SkinRewardVideoTests : IDisposable
 
     private void StartPublisher(params string[] failingPlacements)
     {
-        MyGameMgr.config = new ZdConfig();
         var host = new LocalChannelHost(new ChannelHostOptions { Failing = failingPlacements.ToHashSet() }, NullLogger<LocalChannelHost>.Instance);
         ChannelBridge.Install(host, new Trace(_publisherTrace.Writer, () => 0), NullLogger.Instance);
         _publisher = _runtime.World.CreateObject("Publisher");

@@ -7,15 +7,20 @@ using R3;
 
 namespace Quorvane.Game.Tests.Economy;
 
-// A random normal skin is reported through the publisher game manager when one is running.
-[Collection("Publisher statics")]
 public sealed class WardrobeDomainTests : IDisposable
 {
     private static readonly EngineOptions _options = new() { Logging = NullLoggerFactory.Instance };
 
     private readonly TempSettings _settings = new();
 
-    public void Dispose() => _settings.Dispose();
+    // The game whose publisher manager a random normal skin is reported through when one runs; none does here.
+    private readonly RuntimeRig _game = RuntimeRig.Over(new GameRuntime(_options, _ => { }));
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _settings.Dispose();
+    }
 
     private WardrobeDomain Wardrobe(ISettingsStore? store = null) =>
         new(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), store ?? _settings.Store, _options);

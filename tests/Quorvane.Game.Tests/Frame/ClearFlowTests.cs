@@ -14,7 +14,6 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Game.Tests.Frame;
 
 /// <summary>A stage cleared for real in the running game, and what the player can do from the clear on.</summary>
-[Collection("Publisher statics")]
 public sealed class ClearFlowTests : IDisposable
 {
     // The character stands on the ground and nothing threatens it: a stroke far away starts the judgement,

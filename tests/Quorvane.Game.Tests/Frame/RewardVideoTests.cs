@@ -6,7 +6,6 @@ using Quorvane.Game.Publisher.Bridge;
 namespace Quorvane.Game.Tests.Frame;
 
 /// <summary>The reward buttons of the game scene, through the screen flow and the publisher's local host.</summary>
-[Collection("Publisher statics")]
 public sealed class RewardVideoTests
 {
     [Theory]

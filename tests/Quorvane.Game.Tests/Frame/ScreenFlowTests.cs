@@ -11,7 +11,6 @@ using Quorvane.Game.Shared;
 namespace Quorvane.Game.Tests.Frame;
 
 /// <summary>Retry, next stage, home and clear through the running game.</summary>
-[Collection("Publisher statics")]
 public sealed class ScreenFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();
@@ -129,7 +128,6 @@ public sealed class ScreenFlowTests : IDisposable
 }
 
 /// <summary>The evaluation channel: no video is ever ready, and a video asked for anyway is granted at once.</summary>
-[Collection("Publisher statics")]
 public sealed class EvaluationChannelTests
 {
     [Fact]
@@ -167,7 +165,6 @@ public sealed class EvaluationChannelTests
     }
 }
 
-[Collection("Publisher statics")]
 public sealed class RetryThenDrawTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Quorvane.Game.Shared;
 namespace Quorvane.Game.Tests.Frame;
 
 /// <summary>The road from an empty data folder to the first stage.</summary>
-[Collection("Publisher statics")]
 public sealed class StartupTests : IDisposable
 {
     private static readonly string InstallVersion = $"{TraceEvents.Analytics}:dl_version";

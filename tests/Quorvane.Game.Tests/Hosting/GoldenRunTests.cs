@@ -12,7 +12,6 @@ namespace Quorvane.Game.Tests.Hosting;
 /// the stroke, so another physics library, runtime or step order shows up here. When a change to physics is
 /// meant, the failure message gives the new digest: paste it over the old one below.
 /// </summary>
-[Collection("Publisher statics")]
 public sealed class GoldenRunTests
 {
     private const string SandboxDigest = "1f73dae0adf784ba78bda80a597c6ae7df9315085f5c77ae145bd3f134bde9b5";

@@ -11,7 +11,6 @@ using Quorvane.Game.Publisher.Bridge;
 namespace Quorvane.Game.Tests.Hosting;
 
 /// <summary>The JSON settings files of the game in the place of which something else stands.</summary>
-[Collection("Publisher statics")]
 public sealed class SettingsFilesTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("quorvane-settings-files-").FullName;

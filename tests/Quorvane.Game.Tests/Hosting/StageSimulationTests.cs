@@ -11,7 +11,6 @@ namespace Quorvane.Game.Tests.Hosting;
 /// A small puzzle: a rock falls on the character unless a line laid on two pillars catches it; a no-drawing
 /// area stands to the right of the pillars.
 /// </summary>
-[Collection("Publisher statics")]
 public sealed class StageSimulationTests : IDisposable
 {
     public const string Puzzle = """

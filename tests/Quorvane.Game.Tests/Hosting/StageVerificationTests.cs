@@ -2,7 +2,6 @@ using Quorvane.Game.Hosting;
 
 namespace Quorvane.Game.Tests.Hosting;
 
-[Collection("Publisher statics")]
 public sealed class StageVerificationTests
 {
     [Fact]
@@ -87,10 +86,39 @@ public sealed class StageVerificationTests
 
         Assert.Contains(problems, p => p.StartsWith("a short stroke in the top-left corner (at y 4.2) clears it", StringComparison.Ordinal));
     }
+    [Fact]
+    public void Played_side_by_side_the_verdicts_are_those_of_one_by_one_and_come_in_stage_order()
+    {
+        // Passing, failing at every speed, broken, and a shipped stage with seesaws and a hint path.
+        var stages = new[]
+        {
+            StageSimulationTests.Puzzle,
+            StageSimulationTests.Puzzle.Replace("[[-1.5, -1.0], [1.5, -1.0]]", "[[-2.6, 4.0], [-2.2, 4.0]]"),
+            "{ \"background\": ",
+            File.ReadAllText(Path.Combine(HeadlessGame.DefaultContentRoot, "Stages", "stage13.json")),
+        }.Select(json => new StageFixture(json)).ToList();
+        try
+        {
+            var files = stages.Select(s => s.Path).ToList();
+            var heard = new List<string>();
+
+            var oneByOne = StageVerification.VerifyAll(files, jobs: 1);
+            var sideBySide = StageVerification.VerifyAll(files, jobs: 8, verdict => heard.Add(verdict.File));
+
+            Assert.Equal([true, false, false, true], oneByOne.Select(v => v.Passed));
+            Assert.Equal(oneByOne.Select(Describe), sideBySide.Select(Describe));
+            Assert.Equal(files, heard);
+        }
+        finally
+        {
+            stages.ForEach(s => s.Dispose());
+        }
+    }
+
+    private static string Describe(StageVerdict verdict) => $"{verdict.File} ({verdict.Attempts} attempts): {string.Join("; ", verdict.Problems)}";
 }
 
 /// <summary>Every shipped stage passes the stage check.</summary>
-[Collection("Publisher statics")]
 public sealed class ShippedStagesTests
 {
     public static TheoryData<string> Stages() =>

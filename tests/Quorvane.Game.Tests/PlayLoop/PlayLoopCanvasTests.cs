@@ -9,7 +9,6 @@ using static Quorvane.Game.Frame.QuorvaneGamePhase;
 namespace Quorvane.Game.Tests.PlayLoop;
 
 /// <summary>Which play-loop controls a player sees in each phase, and what their buttons do.</summary>
-[Collection("Publisher statics")]
 public sealed class PlayLoopCanvasTests : IDisposable
 {
     private readonly PlayLoopRig _rig = new();

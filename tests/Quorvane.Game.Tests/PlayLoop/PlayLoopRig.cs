@@ -10,10 +10,8 @@ using Quorvane.Game.Drawing;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
-using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
-using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 using R3;
 
@@ -21,7 +19,7 @@ namespace Quorvane.Game.Tests.PlayLoop;
 
 /// <summary>
 /// A runtime with a game scene container of fakes, an event system and a finger, for the play-loop and
-/// publisher screens. It resets the publisher statics and debug switches it touches; faults are checked on dispose.
+/// publisher screens; the statics it reaches are its runtime's own. Faults are checked on dispose.
 /// </summary>
 internal sealed class PlayLoopRig : RuntimeRig
 {
@@ -32,8 +30,6 @@ internal sealed class PlayLoopRig : RuntimeRig
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = _finger }, _ => { });
         ChannelBridge.Install(Host, Trace.Off, NullLogger.Instance);
-        MyGameMgr.config = new ZdConfig();
-        MyGameLife.hasPlayed = false;
         Screen = new RecordingScreen(Calls);
         Banker = new RecordingBanker(Calls);
         var b = new Bindings();
@@ -93,11 +89,6 @@ internal sealed class PlayLoopRig : RuntimeRig
 
     protected override void Teardown()
     {
-        GameSettings.HidePlayingUI = false;
-        GameSettings.ScreenShotMode = false;
-        GameSettings.StageIndex = 0;
-        MyGameMgr.config = new ZdConfig();
-        MyGameLife.hasPlayed = false;
         _bag.Dispose();
         Scene.Dispose();
         Runtime.Dispose();

@@ -7,7 +7,6 @@ using static Quorvane.Game.Frame.QuorvaneGamePhase;
 namespace Quorvane.Game.Tests.PlayLoop;
 
 /// <summary>The publisher canvas and the game-life observer against a recording channel host.</summary>
-[Collection("Publisher statics")]
 public sealed class PublisherUiTests : IDisposable
 {
     private readonly PlayLoopRig _rig = new();

@@ -7,7 +7,6 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.PlayLoop;
 
-[Collection("Publisher statics")]
 public sealed class StageIndexPresenterTests : IDisposable
 {
     private PlayLoopRig? _rig;
@@ -41,6 +40,7 @@ public sealed class StageIndexPresenterTests : IDisposable
     [Fact]
     public void Hiding_the_playing_ui_hides_the_stage_number()
     {
+        Rig();
         GameSettings.HidePlayingUI = true;
 
         Assert.False(StageIndex().ActiveSelf);

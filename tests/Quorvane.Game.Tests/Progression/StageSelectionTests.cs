@@ -11,12 +11,8 @@ using R3;
 
 namespace Quorvane.Game.Tests.Progression;
 
-/// <summary>The random stage and the debug stage are process-wide: every test that touches them runs here, one at a time.</summary>
-[Collection(StageChoiceStatics)]
 public sealed class StageSelectionTests : IDisposable
 {
-    public const string StageChoiceStatics = "Stage choice statics";
-
     private readonly TempSettings _settings = new();
     private readonly string _content = Path.Combine(Path.GetTempPath(), "quorvane-game-tests", Guid.NewGuid().ToString("N"));
     private readonly TraceRecorder _traceText = new();
@@ -39,8 +35,6 @@ public sealed class StageSelectionTests : IDisposable
 
     public void Dispose()
     {
-        _lastProvider?.ResetRandomStageIndex();
-        GameSettings.StageIndex = 0;
         _rig.Dispose();
         _logs.Dispose();
         _settings.Dispose();

@@ -14,7 +14,6 @@ using Quorvane.Game.Shared;
 namespace Quorvane.Game.Tests.Progression;
 
 /// <summary>Whatever the data folder holds, or however little it can hold, the game reaches its game scene.</summary>
-[Collection("Publisher statics")]
 public sealed class StoredValueStartTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quorvane-game-tests", Guid.NewGuid().ToString("N"));
@@ -46,22 +45,18 @@ public sealed class StoredValueStartTests : IDisposable
     {
         Directory.CreateDirectory(_root);
         File.WriteAllText(Path.Combine(_root, "a file"), "");
+        var trace = new TraceRecorder();
+        using var game = new HeadlessGame(trace.Writer, dataDir: Path.Combine(_root, "a file", "data"), game: new GameOptions());
+        // The toast comes as the first game scene loads: listen to this game's hub from its first tick.
         var shown = new List<string>();
         MyEventCenter.ShowMessage += shown.Add;
-        try
-        {
-            using var game = new GameDriver(dataDir: Path.Combine(_root, "a file", "data"), options: new GameOptions());
-            game.Game.Invoke(game.Resolve<IQuorvaneScreen>().Retry);
-            game.Game.RunTicks(60);
 
-            Assert.Equal(2, game.Events(EngineTraceEvents.SceneLoaded).Count(e => e["scene"].GetString() == GameScene.SceneName));
-            // Other toasts may come from tests running alongside; this one comes once, however many scenes load.
-            Assert.Equal(1, shown.Count(text => text == UnsavedProgressNotice.Text));
-            Assert.Empty(game.Game.Faults);
-        }
-        finally
-        {
-            MyEventCenter.ShowMessage -= shown.Add;
-        }
+        game.RunUntil(() => game.Runtime.Scenes.CurrentScene?.Name == GameScene.SceneName, 30, "the first game scene");
+        game.Invoke(game.Runtime.Scenes.Current!.Resolve<IQuorvaneScreen>().Retry);
+        game.RunTicks(60);
+
+        Assert.Equal(2, trace.Events(EngineTraceEvents.SceneLoaded).Count(e => e["scene"].GetString() == GameScene.SceneName));
+        Assert.Equal([UnsavedProgressNotice.Text], shown);
+        Assert.Empty(game.Faults);
     }
 }

@@ -1,16 +1,21 @@
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine;
 
 namespace Quorvane.Game.Publisher.Bridge;
 
-/// <summary>Ads of the channel SDK: readiness, rewarded videos with their results, native and plain ads.</summary>
+/// <summary>Ads of the channel SDK: readiness, rewarded videos with their results, native and plain ads; one set of videos waiting per game.</summary>
 public static class ADManager
 {
-    private static readonly Dictionary<string, Action<bool>> _callbacks = [];
-
     /// <summary>True while a rewarded video plays; the sound stays muted meanwhile.</summary>
-    public static bool SoundMuted { get; private set; }
+    public static bool SoundMuted => Videos.Muted;
 
-    public static event Action<bool>? SoundMuteChanged;
+    public static event Action<bool>? SoundMuteChanged
+    {
+        add => Videos.MuteChanged += value;
+        remove => Videos.MuteChanged -= value;
+    }
+
+    private static Waiting Videos => GameWideState.Current.Get<Waiting>();
 
     public static bool IsAdReady(string adName)
     {
@@ -28,7 +33,8 @@ public static class ADManager
         if (callBackFun is not null)
         {
             SetMuted(true);
-            _callbacks[adName] = _callbacks.TryGetValue(adName, out var earlier) ? earlier + callBackFun : callBackFun;
+            var callbacks = Videos.Callbacks;
+            callbacks[adName] = callbacks.TryGetValue(adName, out var earlier) ? earlier + callBackFun : callBackFun;
         }
 
         ChannelBridge.Traced("openAd", adName, null);
@@ -42,7 +48,7 @@ public static class ADManager
         var adName = separator < 0 ? param : param[..separator];
         var finished = separator >= 0 && string.Equals(param[(separator + 1)..], "true", StringComparison.OrdinalIgnoreCase);
         ChannelBridge.Traced("videoCallBack", adName, finished);
-        if (!_callbacks.Remove(adName, out var callback))
+        if (!Videos.Callbacks.Remove(adName, out var callback))
             return;
         SetMuted(false);
         callback(finished);
@@ -61,18 +67,21 @@ public static class ADManager
         ChannelBridge.Host.CloseAd(adName);
     }
 
-    internal static void Reset()
-    {
-        _callbacks.Clear();
-        SoundMuted = false;
-    }
-
     private static void SetMuted(bool muted)
     {
-        SoundMuted = muted;
-        SoundMuteChanged?.Invoke(muted);
+        var videos = Videos;
+        videos.Muted = muted;
+        videos.MuteChanged?.Invoke(muted);
     }
 
     /// <summary>A panel's rectangle in screen pixels.</summary>
     public readonly record struct Rect(int X, int Y, int Width, int Height);
+
+    /// <summary>The videos whose answer is awaited, by placement.</summary>
+    private sealed class Waiting
+    {
+        public Dictionary<string, Action<bool>> Callbacks { get; } = [];
+        public bool Muted { get; set; }
+        public Action<bool>? MuteChanged { get; set; }
+    }
 }

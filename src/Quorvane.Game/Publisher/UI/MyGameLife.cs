@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Game.Economy;
@@ -12,8 +13,8 @@ public sealed class MyGameLife : Component
 {
     public const int EvaluationCoins = 100000;
 
-    /// <summary>Whether any stage has been played since the application started.</summary>
-    public static bool hasPlayed;
+    /// <summary>Whether any stage has been played since the game started.</summary>
+    public static bool hasPlayed { get => GameWideState.Current.Get<Played>().Any; set => GameWideState.Current.Get<Played>().Any = value; }
 
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
     [Inject] private readonly IWallet _wallet = null!;
@@ -56,5 +57,10 @@ public sealed class MyGameLife : Component
         }
 
         ui?.HidePushItem();
+    }
+
+    private sealed class Played
+    {
+        public bool Any { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
@@ -17,7 +18,8 @@ public sealed class MyUIManager : Component
     public const string BannerKeepingChannel = "huawei";
     public const float MessageAdAspect = 0.56f;
 
-    public static MyUIManager? instance;
+    /// <summary>The running game's manager, while it lives.</summary>
+    public static MyUIManager? instance { get => GameWideState.Current.Get<Running>().Manager; private set => GameWideState.Current.Get<Running>().Manager = value; }
 
     [Inject] private readonly IBackKey _backKey = null!;
 
@@ -107,4 +109,9 @@ public sealed class MyUIManager : Component
     public void CloseLoadingPage() => LoadingView?.SetActive(false);
 
     public void ShowMessage(string msg) => MyEventCenter.RaiseShowMessage(msg);
+
+    private sealed class Running
+    {
+        public MyUIManager? Manager { get; set; }
+    }
 }

@@ -5,16 +5,13 @@ using Quorvane.Game.Services.Analytics;
 
 namespace Quorvane.Game.Tests.Services.Analytics;
 
-[Collection("Publisher statics")]
 public sealed class CrashReportTests : IDisposable
 {
-    private readonly ZdConfig _config = MyGameMgr.config;
     private readonly LogRecorder _logs = new();
     private ServiceRuntime? _runtime;
 
     public void Dispose()
     {
-        MyGameMgr.config = _config;
         _runtime?.Dispose();
         _logs.Dispose();
     }
@@ -28,8 +25,8 @@ public sealed class CrashReportTests : IDisposable
     [InlineData(false)]
     public void The_reporter_starts_in_debug_mode_exactly_when_the_publisher_configuration_enables_debug(bool enableDebug)
     {
-        MyGameMgr.config = new ZdConfig { enableDebug = enableDebug };
         _runtime = new ServiceRuntime(b => b.FromInstance(new SdkKeys()));
+        MyGameMgr.config = new ZdConfig { enableDebug = enableDebug };
         var manager = _runtime.Runtime.Application.InstantiateComponent<CrashReportMgr>(_runtime.Runtime.World.CreateObject("CrashReport"));
         _runtime.RunTicks(1);
 

@@ -12,7 +12,6 @@ using R3;
 
 namespace Quorvane.Game.Tests.Services.Haptics;
 
-[Collection("Publisher statics")]
 public sealed class HapticTests : IDisposable
 {
     private readonly StringWriter _bridgeTrace = new();
@@ -23,10 +22,6 @@ public sealed class HapticTests : IDisposable
 
     public HapticTests()
     {
-        ChannelBridge.Install(
-            new LocalChannelHost(new ChannelHostOptions(), _hostLog.Logger<LocalChannelHost>()),
-            new Trace(_bridgeTrace, () => 0),
-            NullLogger.Instance);
         _runtime = new ServiceRuntime(b =>
         {
             b.Single<HapticAndroid>().AsInterfaces();
@@ -34,6 +29,10 @@ public sealed class HapticTests : IDisposable
             b.Single<GamePhaseDomain>().AsInterfaces();
             b.FromInstance<IDrawLine>(_line);
         });
+        ChannelBridge.Install(
+            new LocalChannelHost(new ChannelHostOptions(), _hostLog.Logger<LocalChannelHost>()),
+            new Trace(_bridgeTrace, () => 0),
+            NullLogger.Instance);
     }
 
     public void Dispose()
