@@ -7,4 +7,5 @@ Measure.Report("reload of the game scene with stage 1, request to the end of its
 Measure.Report($"an attempt at stage {StageAttempt.Stage} with its solution, start-up to the clear", StageAttempt.Run());
 Measure.Report("an attempt at a stage at the limits: every kind at the largest size on one spot", StageAtLimits.Run());
 Measure.Report("settings save with ten pending keys (set and commit)", SettingsSave.Run());
+StartupTimes.Report();
 return 0;
