@@ -7,6 +7,7 @@ namespace Quorvane.Benchmarks;
 /// Start-up and tool speed, each run a fresh process of the built desktop program (start-up cannot be
 /// measured twice in one process): the headless game to the end of its first tick, and <c>simulate</c> of
 /// every shipped stage's first solution, whole process and the attempt alone (its <c>wall_seconds</c>).
+/// QUORVANE_DESKTOP names another program to time, e.g. the published, precompiled one.
 /// </summary>
 public static class StartupTimes
 {
@@ -14,7 +15,8 @@ public static class StartupTimes
 
     public static void Report()
     {
-        var desktop = DesktopProgram();
+        var desktop = Environment.GetEnvironmentVariable("QUORVANE_DESKTOP") is { Length: > 0 } given ? given : DesktopProgram();
+        Console.WriteLine($"start-up of {desktop}");
         var firstTick = Median(Runs, () => FirstTick(desktop));
         Console.WriteLine($"headless start to the first tick (--frames 1, whole process): median {firstTick * 1e3:F0} ms of {Runs} runs");
 
