@@ -1,7 +1,7 @@
 using Quorvane.Benchmarks;
 
 // Headless measurements; run with: dotnet run -c Release --project benchmarks/Quorvane.Benchmarks [-- NAME…]
-// Names pick some of them: sandbox, landing, append, pose, reload, attempt, limits, save, frames.
+// Names pick some of them: sandbox, landing, append, pose, reload, attempt, limits, save, frames, startup.
 var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
 bool Runs(string name) => only.Count == 0 || only.Contains(name);
 
@@ -40,4 +40,6 @@ if (Runs("save"))
     Measure.Report("settings save with ten pending keys (set and commit)", SettingsSave.Run());
 if (Runs("frames"))
     FrameAllocations.Report();
+if (Runs("startup"))
+    StartupTimes.Report();
 return 0;

@@ -36,10 +36,7 @@ public sealed class AttemptCamera : IDisposable
             throw new HostException($"--screenshot needs a display: {reason} (run under Xvfb)", 1);
         if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
             throw new HostException($"--screenshot: there is no folder {folder}", 1);
-        var logging = LoggerFactory.Create(b => b
-            .AddSimpleConsole(c => c.SingleLine = true)
-            .AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace)
-            .SetMinimumLevel(LogLevel.Warning));
+        var logging = LoggerFactory.Create(b => b.AddStandardErrorConsole().SetMinimumLevel(LogLevel.Warning));
         return new AttemptCamera(file, logging, new RaylibWindow());
     }
 

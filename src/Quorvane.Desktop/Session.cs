@@ -25,7 +25,7 @@ public sealed class Session : IDisposable
         var logFile = _logFile = FileLoggerProvider.TryOpen(Path.Combine(options.DataDir, "logs", "quorvane.log"), Console.Error);
         Logging = LoggerFactory.Create(b =>
         {
-            b.AddSimpleConsole(c => c.SingleLine = true).AddConsole(c => c.LogToStandardErrorThreshold = LogLevel.Trace);
+            b.AddStandardErrorConsole();
             if (logFile is not null)
                 b.AddProvider(logFile);
         });

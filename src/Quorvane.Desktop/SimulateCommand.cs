@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -51,14 +52,20 @@ public static class SimulateCommand
             throw new HostException($"{(r.GetValue(Solution) is null ? "--stroke" : "--solution")}: {strokeProblem}");
         using var camera = r.GetValue(Screenshot) is { } shot ? AttemptCamera.Open(shot) : null;
         using var trace = r.GetValue(Trace) is { } path ? Session.OpenTrace(path) : null;
+        Stopwatch? played = null;
         var result = StageSimulation.Run(new StageAttempt(stage, file, stroke)
         {
             Step = r.GetValue(Step),
             MaxSeconds = r.GetValue(MaxSeconds),
             Trace = trace,
-            Observer = camera is null ? null : camera.Take,
+            Observer = (moment, runtime) =>
+            {
+                camera?.Take(moment, runtime);
+                if (moment == AttemptMoment.AtRest)
+                    played = Stopwatch.StartNew();
+            },
         });
-        Console.WriteLine(JsonSerializer.Serialize(Json(result)));
+        Console.WriteLine(JsonSerializer.Serialize(Json(result, played?.Elapsed.TotalSeconds)));
         foreach (var fault in result.Faults)
             Console.Error.WriteLine(fault.Count == 1 ? $"quorvane: {fault.FirstLine}" : $"quorvane: {fault.FirstLine} ({fault.Count} times)");
         camera?.Check();
@@ -66,7 +73,7 @@ public static class SimulateCommand
         return result.Outcome == SimulationResult.Faulted ? 1 : 0;
     }
 
-    private static Dictionary<string, object?> Json(SimulationResult result)
+    private static Dictionary<string, object?> Json(SimulationResult result, double? wallSeconds)
     {
         var json = new Dictionary<string, object?>
         {
@@ -74,6 +81,7 @@ public static class SimulateCommand
             ["outcome"] = result.Outcome,
             ["seconds"] = Math.Round(result.Seconds, 3),
             ["drawing_seconds"] = Math.Round(result.DrawingSeconds, 3),
+            ["wall_seconds"] = wallSeconds is { } wall ? Math.Round(wall, 4) : null,
             ["stroke"] = new { accepted = result.Stroke.Accepted, refused = result.Stroke.Refused, first_refusal = result.Stroke.FirstRefusal },
         };
         if (result.Fault is { } fault)

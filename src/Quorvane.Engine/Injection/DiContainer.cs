@@ -6,46 +6,46 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.Injection;
 
 /// <summary>
-/// A container built from an installer's <see cref="Bindings"/> on top of Microsoft's provider. A child
-/// container (one per scene load) sees its parent's bindings; disposing it disposes only what it created.
+/// A container built from an installer's <see cref="Bindings"/>. The application container sits on the
+/// engine's services (Microsoft's provider, built once per game); a child container (one per scene load)
+/// sees its parent's bindings, builds no provider of its own, and disposing it disposes only what it created.
 /// </summary>
-public sealed class DiContainer : IKeyedServiceProvider, IDisposable
+public sealed class DiContainer : IKeyedServiceProvider, IServiceProviderIsKeyedService, IDisposable
 {
     private static readonly ConcurrentDictionary<Type, InjectMember[]> _membersByType = new();
 
-    private readonly List<ServiceDescriptor> _visible = [];
+    /// <summary>Requests this container answers for itself, as Microsoft's provider does.</summary>
+    private static readonly HashSet<Type> _selfTypes =
+        [typeof(DiContainer), typeof(IServiceProvider), typeof(IKeyedServiceProvider), typeof(IServiceProviderIsService), typeof(IServiceProviderIsKeyedService)];
+
+    private readonly Dictionary<(Type Type, string? Id), Binding> _bindings = [];
+    private readonly Dictionary<Binding, object> _made = [];
+    private readonly HashSet<Binding> _making = [];
     private readonly List<object> _owned = [];
-    private readonly ServiceProvider _provider;
+    private readonly ServiceProvider? _engine;
+    private readonly IServiceProviderIsKeyedService? _engineServices;
     private bool _disposed;
 
     private DiContainer(World world, DiContainer? parent, Bindings bindings, Action<IServiceCollection>? engineServices)
     {
         World = world;
         Parent = parent;
-        var services = new ServiceCollection();
-        services.AddSingleton(this);
-        engineServices?.Invoke(services);
-        var keys = new List<(Binding Binding, object Key)>();
-        foreach (var binding in bindings.All)
+        if (parent is null)
         {
-            var key = new object();
-            keys.Add((binding, key));
-            services.AddKeyedSingleton(binding.Implementation, key, (sp, _) => Create(binding, sp));
-            foreach (var type in binding.Exposed)
-            {
-                if (binding.Id is null)
-                    services.AddSingleton(type, sp => sp.GetRequiredKeyedService(binding.Implementation, key));
-                else
-                    services.AddKeyedSingleton(type, binding.Id, (sp, _) => sp.GetRequiredKeyedService(binding.Implementation, key));
-            }
+            var services = new ServiceCollection();
+            engineServices?.Invoke(services);
+            _engine = services.BuildServiceProvider();
+            _engineServices = _engine.GetRequiredService<IServiceProviderIsKeyedService>();
         }
 
-        _visible.AddRange(services.Where(d => !d.IsKeyedService || d.ServiceKey is string));
-        if (parent is not null)
-            ForwardParent(services, parent);
-        _provider = services.BuildServiceProvider();
-        foreach (var (binding, key) in keys.Where(k => k.Binding.IsNonLazy))
-            _provider.GetRequiredKeyedService(binding.Implementation, key);
+        foreach (var binding in bindings.All)
+        {
+            foreach (var type in binding.Exposed)
+                _bindings[(type, binding.Id)] = binding;
+        }
+
+        foreach (var binding in bindings.All.Where(b => b.IsNonLazy))
+            Make(binding);
     }
 
     public World World { get; }
@@ -58,18 +58,42 @@ public sealed class DiContainer : IKeyedServiceProvider, IDisposable
     /// <summary>Builds a child container whose unresolved requests go to this one.</summary>
     public DiContainer CreateChild(Bindings bindings) => new(World, this, bindings, null);
 
-    public object? GetService(Type serviceType) => _provider.GetService(serviceType);
+    public object? GetService(Type serviceType)
+    {
+        if (_selfTypes.Contains(serviceType))
+            return this;
+        return _bindings.TryGetValue((serviceType, null), out var binding)
+            ? Make(binding)
+            : Parent is not null ? Parent.GetService(serviceType) : _engine!.GetService(serviceType);
+    }
 
-    public object? GetKeyedService(Type serviceType, object? serviceKey) => _provider.GetKeyedService(serviceType, serviceKey);
+    public object? GetKeyedService(Type serviceType, object? serviceKey)
+    {
+        if (serviceKey is null)
+            return GetService(serviceType);
+        return serviceKey is string id && _bindings.TryGetValue((serviceType, id), out var binding)
+            ? Make(binding)
+            : Parent is not null ? Parent.GetKeyedService(serviceType, serviceKey) : _engine!.GetKeyedService(serviceType, serviceKey);
+    }
 
-    public object GetRequiredKeyedService(Type serviceType, object? serviceKey) => _provider.GetRequiredKeyedService(serviceType, serviceKey);
+    public object GetRequiredKeyedService(Type serviceType, object? serviceKey) =>
+        GetKeyedService(serviceType, serviceKey) ?? throw Missing(serviceType, serviceKey as string, null);
 
-    public T Resolve<T>() where T : notnull => _provider.GetRequiredService<T>();
+    public bool IsService(Type serviceType) =>
+        _selfTypes.Contains(serviceType) || _bindings.ContainsKey((serviceType, null))
+        || (Parent?.IsService(serviceType) ?? _engineServices!.IsService(serviceType));
 
-    public T Resolve<T>(string id) where T : notnull => _provider.GetRequiredKeyedService<T>(id);
+    public bool IsKeyedService(Type serviceType, object? serviceKey) =>
+        serviceKey is null ? IsService(serviceType)
+        : (serviceKey is string id && _bindings.ContainsKey((serviceType, id)))
+          || (Parent?.IsKeyedService(serviceType, serviceKey) ?? _engineServices!.IsKeyedService(serviceType, serviceKey));
+
+    public T Resolve<T>() where T : notnull => (T)(GetService(typeof(T)) ?? throw Missing(typeof(T), null, null));
+
+    public T Resolve<T>(string id) where T : notnull => (T)GetRequiredKeyedService(typeof(T), id);
 
     /// <summary>Creates an object of <typeparamref name="T"/> whose constructor arguments come from this container.</summary>
-    public T Instantiate<T>(params object[] extraArguments) => ActivatorUtilities.CreateInstance<T>(_provider, extraArguments);
+    public T Instantiate<T>(params object[] extraArguments) => ActivatorUtilities.CreateInstance<T>(this, extraArguments);
 
     /// <summary>Builds a template's object tree; its components are injected before any of them awakes.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
@@ -123,7 +147,6 @@ public sealed class DiContainer : IKeyedServiceProvider, IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        // The provider itself is not disposed: it would also dispose the parent's objects it forwarded.
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
             if (_owned[i] is IDisposable d)
@@ -131,40 +154,35 @@ public sealed class DiContainer : IKeyedServiceProvider, IDisposable
         }
 
         _owned.Clear();
+        _engine?.Dispose();
     }
 
-    internal object ResolveMember(Type type, string? id, string owner)
-    {
-        var value = id is null ? _provider.GetService(type) : _provider.GetKeyedService(type, id);
-        return value ?? throw new InvalidOperationException(
-            $"no binding for {type.Name}{(id is null ? "" : $" with id \"{id}\"")}, needed by {owner}");
-    }
+    internal object ResolveMember(Type type, string? id, string owner) =>
+        (id is null ? GetService(type) : GetKeyedService(type, id)) ?? throw Missing(type, id, owner);
 
-    private object Create(Binding binding, IServiceProvider sp)
+    /// <summary>The single instance of a binding of this container, made on first request.</summary>
+    private object Make(Binding binding)
     {
-        if (binding.Instance is not null)
-            return binding.Instance;
-        var instance = binding.Factory is not null ? binding.Factory(sp) : ActivatorUtilities.CreateInstance(sp, binding.Implementation);
-        _owned.Add(instance);
-        return instance;
-    }
-
-    private void ForwardParent(IServiceCollection services, DiContainer parent)
-    {
-        var own = services.Select(d => (d.ServiceType, d.ServiceKey)).ToHashSet();
-        foreach (var d in parent._visible)
+        if (_made.TryGetValue(binding, out var made))
+            return made;
+        if (binding.Instance is { } instance)
+            return _made[binding] = instance;
+        if (!_making.Add(binding))
+            throw new InvalidOperationException($"{binding.Implementation.Name} needs itself, through what it is made of");
+        try
         {
-            if (d.ServiceType == typeof(DiContainer) || own.Contains((d.ServiceType, d.ServiceKey)))
-                continue;
-            if (d.ServiceType.IsGenericTypeDefinition)
-                services.Add(d);
-            else if (d.ServiceKey is string key)
-                services.AddKeyedSingleton(d.ServiceType, key, (_, _) => parent.GetRequiredKeyedService(d.ServiceType, key));
-            else
-                services.AddSingleton(d.ServiceType, _ => parent._provider.GetRequiredService(d.ServiceType));
-            _visible.Add(d);
+            var created = binding.Factory is not null ? binding.Factory(this) : ActivatorUtilities.CreateInstance(this, binding.Implementation);
+            _owned.Add(created);
+            return _made[binding] = created;
+        }
+        finally
+        {
+            _making.Remove(binding);
         }
     }
+
+    private static InvalidOperationException Missing(Type type, string? id, string? owner) =>
+        new($"no binding for {type.Name}{(id is null ? "" : $" with id \"{id}\"")}{(owner is null ? "" : $", needed by {owner}")}");
 
     private static InjectMember[] FindMembers(Type type)
     {
@@ -179,31 +197,42 @@ public sealed class DiContainer : IKeyedServiceProvider, IDisposable
             {
                 var attribute = m.GetCustomAttribute<InjectAttribute>();
                 if (attribute is not null)
-                    members.Add(new InjectMember(m, attribute.Id));
+                    members.Add(InjectMember.Of(m, attribute.Id));
             }
         }
 
         return [.. members];
     }
 
-    private sealed record InjectMember(MemberInfo Member, string? Id)
+    /// <summary>An [Inject] member with what it needs, found once per type.</summary>
+    private sealed record InjectMember(MemberInfo Member, string Owner, (Type Type, string? Id)[] Needs)
     {
+        public static InjectMember Of(MemberInfo member, string? id)
+        {
+            var owner = $"{member.DeclaringType?.Name}.{member.Name}";
+            return member switch
+            {
+                FieldInfo f => new InjectMember(f, owner, [(f.FieldType, id)]),
+                PropertyInfo p => new InjectMember(p, owner, [(p.PropertyType, id)]),
+                MethodInfo m => new InjectMember(m, owner, [.. m.GetParameters()
+                    .Select(p => (p.ParameterType, p.GetCustomAttribute<FromKeyedServicesAttribute>()?.Key as string ?? id))]),
+                _ => throw new InvalidOperationException($"[Inject] does not apply to {owner}"),
+            };
+        }
+
         public void Apply(object target, DiContainer container)
         {
-            var owner = $"{Member.DeclaringType?.Name}.{Member.Name}";
+            var values = Array.ConvertAll(Needs, need => container.ResolveMember(need.Type, need.Id, Owner));
             switch (Member)
             {
                 case FieldInfo f:
-                    f.SetValue(target, container.ResolveMember(f.FieldType, Id, owner));
+                    f.SetValue(target, values[0]);
                     break;
                 case PropertyInfo p:
-                    p.SetValue(target, container.ResolveMember(p.PropertyType, Id, owner));
+                    p.SetValue(target, values[0]);
                     break;
                 case MethodInfo m:
-                    var args = m.GetParameters()
-                        .Select(p => container.ResolveMember(p.ParameterType, p.GetCustomAttribute<FromKeyedServicesAttribute>()?.Key as string ?? Id, owner))
-                        .ToArray();
-                    m.Invoke(target, args);
+                    m.Invoke(target, values);
                     break;
             }
         }

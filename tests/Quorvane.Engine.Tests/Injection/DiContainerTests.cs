@@ -26,6 +26,31 @@ public sealed class DiContainerTests
 
     private sealed record Holder(string Name);
 
+    private sealed class Named(string name, List<string> log) : IDisposable
+    {
+        public void Dispose() => log.Add($"disposed {name}");
+    }
+
+    private sealed class First(List<string> log) : IDisposable
+    {
+        public void Dispose() => log.Add("disposed first");
+    }
+
+    private sealed class Second
+    {
+        public Second(First first, List<string> log) => log.Add("second");
+    }
+
+    private sealed class Chicken(Egg egg)
+    {
+        public Egg Egg { get; } = egg;
+    }
+
+    private sealed class Egg(Chicken chicken)
+    {
+        public Chicken Chicken { get; } = chicken;
+    }
+
     private sealed class NeedsKeyed([FromKeyedServices("Normal")] Holder normal, [FromKeyedServices("Special")] Holder special)
     {
         public Holder Normal { get; } = normal;
@@ -145,5 +170,59 @@ public sealed class DiContainerTests
         var e = Assert.Throws<InvalidOperationException>(() => container.InstantiateComponent<Presenter>(go));
         Assert.Contains("IReader", e.Message);
         Assert.Contains("Presenter._reader", e.Message);
+    }
+
+    [Fact]
+    public void Non_lazy_bindings_are_built_in_their_order_and_disposed_in_the_reverse_order_of_making()
+    {
+        using var rig = Runtimes.Create();
+        var log = new List<string>();
+        var b = new Bindings();
+        b.FromInstance(log);
+        b.FromFactory(_ => new Named("early", log)).NonLazy();
+        b.Single<Second>().NonLazy();
+        b.Single<First>();
+        b.FromFactory(_ => { log.Add("late"); return new Named("late", log); }).NonLazy();
+
+        var container = rig.Runtime.Application.CreateChild(b);
+        Assert.Equal(["second", "late"], log);
+
+        container.Dispose();
+        container.Dispose();
+        Assert.Equal(["second", "late", "disposed late", "disposed first", "disposed early"], log);
+    }
+
+    [Fact]
+    public void A_scene_binding_hides_the_application_one_and_factories_see_the_scene()
+    {
+        using var rig = Runtimes.Create(b =>
+        {
+            b.FromInstance(new Holder("application"));
+            b.FromInstance(new Holder("application special")).WithId("Special");
+        });
+        var b = new Bindings();
+        b.FromInstance(new Holder("scene"));
+        b.FromFactory(services => new List<string> { services.GetRequiredService<Holder>().Name, services.GetRequiredKeyedService<Holder>("Special").Name });
+
+        var scene = rig.Runtime.Application.CreateChild(b);
+
+        Assert.Equal(["scene", "application special"], scene.Resolve<List<string>>());
+        Assert.Equal("application", rig.Runtime.Application.Resolve<Holder>().Name);
+        Assert.Same(scene, scene.Resolve<DiContainer>());
+        Assert.Same(rig.Runtime.Application, rig.Runtime.Application.Resolve<DiContainer>());
+        Assert.Null(rig.Runtime.Application.GetService(typeof(List<string>)));
+    }
+
+    [Fact]
+    public void Bindings_that_need_each_other_are_refused_by_name()
+    {
+        using var rig = Runtimes.Create();
+        var b = new Bindings();
+        b.Single<Chicken>();
+        b.Single<Egg>();
+        var container = rig.Runtime.Application.CreateChild(b);
+
+        var e = Assert.ThrowsAny<InvalidOperationException>(() => container.Resolve<Chicken>());
+        Assert.Contains("Chicken needs itself", e.ToString());
     }
 }

@@ -24,19 +24,19 @@ public static class PicturePainter
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"a picture needs a positive size, got {width} × {height}");
-        var texture = new Texture2D(name, width, height);
-        var center = new Vector2(width, height) / 2f;
-        for (var y = 0; y < height; y++)
+        // Painted when a renderer first reads the pixels; the headless host never does.
+        return new Texture2D(name, width, height, texture =>
         {
-            for (var x = 0; x < width; x++)
+            var center = new Vector2(width, height) / 2f;
+            for (var y = 0; y < height; y++)
             {
-                var p = new Vector2(x + 0.5f - center.X, center.Y - (y + 0.5f)) / pixelsPerUnit;
-                var coverage = Math.Clamp(0.5f - shape(p) * pixelsPerUnit, 0f, 1f);
-                texture.SetPixel(x, y, new Rgba(1f, 1f, 1f, coverage));
+                for (var x = 0; x < width; x++)
+                {
+                    var p = new Vector2(x + 0.5f - center.X, center.Y - (y + 0.5f)) / pixelsPerUnit;
+                    var coverage = Math.Clamp(0.5f - shape(p) * pixelsPerUnit, 0f, 1f);
+                    texture.SetPixel(x, y, new Rgba(1f, 1f, 1f, coverage));
+                }
             }
-        }
-
-        texture.MarkChanged();
-        return texture;
+        });
     }
 }

@@ -1,0 +1,21 @@
+using System.Text.Json;
+
+namespace Quorvane.Desktop.Tests;
+
+/// <summary>What <c>simulate</c> prints, run in this process.</summary>
+public sealed class SimulateOutputTests
+{
+    [Fact]
+    public void The_line_tells_the_real_time_the_play_took_beside_its_game_time()
+    {
+        var run = ProgramRun.Of("simulate", "--stage", "1", "--solution", "1");
+
+        Assert.Equal(0, run.ExitCode);
+        var line = JsonDocument.Parse(run.Output).RootElement;
+        Assert.Equal("cleared", line.GetProperty("outcome").GetString());
+        var wall = line.GetProperty("wall_seconds").GetDouble();
+        var play = line.GetProperty("drawing_seconds").GetDouble() + line.GetProperty("seconds").GetDouble();
+        // The play is simulated, not waited for: far less real time than game time, but some.
+        Assert.InRange(wall, 1e-4, play / 2);
+    }
+}
