@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
@@ -25,7 +26,8 @@ public sealed class Session : IDisposable
         var logFile = _logFile = FileLoggerProvider.TryOpen(Path.Combine(options.DataDir, "logs", "quorvane.log"), Console.Error);
         Logging = LoggerFactory.Create(b =>
         {
-            b.AddStandardErrorConsole();
+            // The terminal shows what needs attention; the file keeps the run's story, its seed included.
+            b.AddStandardErrorConsole().AddFilter<ConsoleLoggerProvider>(null, LogLevel.Warning);
             if (logFile is not null)
                 b.AddProvider(logFile);
         });
