@@ -88,21 +88,6 @@ public static class StartupTimes
         return sorted[sorted.Count / 2];
     }
 
-    /// <summary>The desktop program built in the same configuration as this benchmark, found from the repository root.</summary>
-    private static string DesktopProgram()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = output.Parent?.Name ?? "Release";
-        for (var folder = output; folder is not null; folder = folder.Parent)
-        {
-            if (!File.Exists(Path.Combine(folder.FullName, "Quorvane.slnx")))
-                continue;
-            var program = Path.Combine(folder.FullName, "src", "Quorvane.Desktop", "bin", configuration, "net10.0", "Quorvane.Desktop");
-            return File.Exists(program)
-                ? program
-                : throw new FileNotFoundException($"build the desktop program first: dotnet build -c {configuration} src/Quorvane.Desktop", program);
-        }
-
-        throw new DirectoryNotFoundException($"no Quorvane.slnx above {output.FullName}");
-    }
+    /// <summary>The desktop program, built with the benchmarks and copied next to them.</summary>
+    private static string DesktopProgram() => Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop");
 }

@@ -28,11 +28,11 @@ public static class SmallFile
         if (file.Length > maxBytes)
             throw new IOException($"{file.Length} bytes, more than the {maxBytes} allowed");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var bytes = new byte[maxBytes + 1];
+        // One byte more than its size is read, to notice a file that grew after its size was taken.
+        var bytes = new byte[file.Length + 1];
         var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        // The file may have grown since its size was taken.
-        if (length > maxBytes)
-            throw new IOException($"more than the {maxBytes} bytes allowed");
+        if (length > file.Length)
+            throw new IOException("it grew while it was read");
         try
         {
             return Utf8.GetString(bytes, 0, length);
