@@ -22,9 +22,9 @@ public static class HeadlessHost
 
         // Read once the session has ended: faults while it shuts down count too.
         var faults = log.All;
-        if (faults.Count == 0)
+        if (log.Count == 0)
             return 0;
-        Console.Error.WriteLine($"quorvane: {faults.Count} fault{(faults.Count == 1 ? "" : "s")} during the run; first: {faults[0].FirstLine}");
+        Console.Error.WriteLine($"quorvane: {log.Count} fault{(log.Count == 1 ? "" : "s")} during the run; first: {faults[0].FirstLine}");
         foreach (var line in FaultLog.Summarize(faults))
             Console.Error.WriteLine($"quorvane:   {line}");
         return Faulted;

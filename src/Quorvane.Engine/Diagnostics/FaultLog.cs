@@ -8,12 +8,20 @@ namespace Quorvane.Engine.Diagnostics;
 /// </summary>
 public sealed class FaultLog(Func<long> tick, ILogger log)
 {
+    /// <summary>
+    /// Faults kept, with their exceptions, and logged; past these only <see cref="Count"/> goes on, so that a
+    /// step throwing every tick of a long session in the window fills neither the memory nor the log.
+    /// </summary>
+    public const int MaxKept = 1000;
+
     private readonly List<GameFault> _faults = [];
     private readonly HashSet<Exception> _seen = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The first <see cref="MaxKept"/> faults.</summary>
     public IReadOnlyList<GameFault> All => _faults;
 
-    public event Action<GameFault>? Raised;
+    /// <summary>How many faults there were, kept or not.</summary>
+    public int Count { get; private set; }
 
     /// <summary>
     /// Collects <paramref name="exception"/>; the same exception reaching the log again (a failed scene load that a
@@ -21,12 +29,19 @@ public sealed class FaultLog(Func<long> tick, ILogger log)
     /// </summary>
     public void Report(string source, Exception exception)
     {
-        if (!_seen.Add(exception))
+        if (_seen.Contains(exception))
             return;
+        Count++;
+        if (_faults.Count == MaxKept)
+        {
+            if (Count == MaxKept + 1)
+                log.LogError("more than {Kept} faults: the rest are counted, not kept or logged", MaxKept);
+            return;
+        }
+
+        _seen.Add(exception);
         log.LogError(exception, "{Source} failed", source);
-        var fault = new GameFault(tick(), source, exception);
-        _faults.Add(fault);
-        Raised?.Invoke(fault);
+        _faults.Add(new GameFault(tick(), source, exception));
     }
 
     /// <summary>One line per distinct first line, in order of first appearance, with a count when repeated.</summary>

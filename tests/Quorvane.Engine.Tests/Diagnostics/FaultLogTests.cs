@@ -125,4 +125,18 @@ public sealed class FaultLogTests
 
         Assert.Equal(["a: InvalidOperationException: first (2 times)", "b: ArgumentException: other"], FaultLog.Summarize(rig.TakeFaults()));
     }
+
+    [Fact]
+    public void Past_the_kept_faults_only_the_count_goes_on()
+    {
+        using var rig = Runtimes.Create();
+        var faults = rig.Runtime.Faults;
+        for (var i = 0; i < FaultLog.MaxKept + 500; i++)
+            faults.Report("step", new InvalidOperationException($"fault {i}"));
+
+        Assert.Equal(FaultLog.MaxKept + 500, faults.Count);
+        var kept = rig.TakeFaults();
+        Assert.Equal(FaultLog.MaxKept, kept.Count);
+        Assert.Equal("step: InvalidOperationException: fault 999", kept[^1].FirstLine);
+    }
 }
