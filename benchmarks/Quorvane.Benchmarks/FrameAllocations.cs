@@ -11,12 +11,18 @@ public static class FrameAllocations
     {
         using (var stage = StageAtRest())
         {
-            Measure.Report("headless tick of stage 1 at rest, waiting for the start", Ticks(stage));
-            Measure.Report("render of stage 1 at rest through the null backend", Frames(stage));
+            Report("headless tick of stage 1 at rest, waiting for the start", "a tick of stage 1 at rest", Ticks(stage));
+            Report("render of stage 1 at rest through the null backend", "a frame of stage 1 at rest", Frames(stage));
         }
 
         using var sandbox = SandboxTicks.AtRest();
-        Measure.Report("render of the sandbox with 200 boxes at rest through the null backend", Frames(sandbox));
+        Report("render of the sandbox with 200 boxes at rest through the null backend", "a frame of the 200-box sandbox at rest", Frames(sandbox));
+    }
+
+    private static void Report(string what, string allocating, Measure.Result result)
+    {
+        Measure.Report(what, result);
+        Targets.AtMost($"bytes allocated by {allocating}", result.BytesPerCall, 0, "B");
     }
 
     /// <summary>The game scene with stage 1, its cover and loading page gone.</summary>

@@ -69,6 +69,7 @@ public static class PoseSyncOverhead
     {
         var f = Run(bodies, moving);
         Console.WriteLine($"engine tick / bare Aether step, {bodies} boxes {(moving ? "moving" : "at rest")}: {f.Ratio:F2}x (median of {Samples} paired samples of {TicksPerSample} ticks; engine {f.EngineMs:F3} ms, bare {f.BareMs:F3} ms per tick)");
+        Targets.AtMost($"engine tick ÷ bare Aether step, {bodies} bodies {(moving ? "moving" : "at rest")}", f.Ratio, 1.3, "×");
     }
 
     private static double Time(Action step)

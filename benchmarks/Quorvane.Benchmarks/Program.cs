@@ -16,11 +16,19 @@ if (Runs("landing"))
         Measure.Report($"  stroke to body ({points:N0} points): finish", f.Finish);
         Measure.Report($"  stroke to body ({points:N0} points): first tick", f.FirstTick);
         Measure.Report($"  stroke to body ({points:N0} points): finish + first tick", f.StrokeToBody);
+        Targets.AtMost($"tick p99 while a {points:N0}-point line lands", f.Landing.P99, points == 2000 ? 2 : 4, f.Landing.Unit);
+        if (points == 2000)
+            Targets.AtMost("a 2,000-point stroke to a body (median)", f.StrokeToBody.Median, 2, f.StrokeToBody.Unit);
     }
 }
 
 if (Runs("append"))
-    Measure.Report("append one point to a 2,000-point line (mesh and outline)", LineAppend.Run());
+{
+    var append = LineAppend.Run();
+    Measure.Report("append one point to a 2,000-point line (mesh and outline)", append);
+    Targets.AtMost("append one point to a 2,000-point line", append.Median, 100, append.Unit);
+}
+
 if (Runs("pose"))
 {
     foreach (var bodies in new[] { 50, 800 })
@@ -42,4 +50,5 @@ if (Runs("frames"))
     FrameAllocations.Report();
 if (Runs("startup"))
     StartupTimes.Report();
+Targets.Print();
 return 0;

@@ -19,6 +19,7 @@ public static class StartupTimes
         Console.WriteLine($"start-up of {desktop}");
         var firstTick = Median(Runs, () => FirstTick(desktop));
         Console.WriteLine($"headless start to the first tick (--frames 1, whole process): median {firstTick * 1e3:F0} ms of {Runs} runs");
+        Targets.AtMost("headless start to the first tick (whole process)", firstTick * 1e3, 150, "ms");
 
         var stages = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "Stages"), "stage*.json").Length;
         var wholeRatios = new List<double>();
@@ -35,6 +36,8 @@ public static class StartupTimes
         }
 
         Console.WriteLine($"simulate, whole process: {wholeRatios.Min():F1}× to {wholeRatios.Max():F1}× real time; the attempt alone: {attemptRatios.Min():F0}× to {attemptRatios.Max():F0}×, {attemptRatios.Count(r => r < 150)} of {stages} stages below 150×");
+        Targets.AtLeast("simulate, whole process, slowest stage", wholeRatios.Min(), 40, "× real time");
+        Targets.AtLeast("first attempt in a fresh process, slowest stage", attemptRatios.Min(), 150, "× real time");
     }
 
     /// <summary>A first start: a data folder that does not exist yet.</summary>
