@@ -67,7 +67,7 @@ public static class SimulateCommand
         });
         Console.WriteLine(JsonSerializer.Serialize(Json(result, played?.Elapsed.TotalSeconds)));
         foreach (var fault in result.Faults)
-            Console.Error.WriteLine(fault.Count == 1 ? $"quorvane: {fault.FirstLine}" : $"quorvane: {fault.FirstLine} ({fault.Count} times)");
+            Console.Error.WriteLine($"quorvane: {fault}");
         camera?.Check();
         trace?.ThrowIfFailed();
         return result.Outcome == SimulationResult.Faulted ? 1 : 0;

@@ -44,9 +44,11 @@ public sealed class FaultLog(Func<long> tick, ILogger log)
         _faults.Add(new GameFault(tick(), source, exception));
     }
 
+    /// <summary>The distinct first lines, in order of first appearance, each with how often it came.</summary>
+    public static IReadOnlyList<FaultCount> CountByFirstLine(IEnumerable<GameFault> faults) =>
+        faults.GroupBy(f => f.FirstLine).Select(g => new FaultCount(g.Key, g.Count())).ToList();
+
     /// <summary>One line per distinct first line, in order of first appearance, with a count when repeated.</summary>
     public static IReadOnlyList<string> Summarize(IEnumerable<GameFault> faults) =>
-        faults.GroupBy(f => f.FirstLine)
-            .Select(g => g.Count() == 1 ? g.Key : $"{g.Key} ({g.Count()} times)")
-            .ToList();
+        CountByFirstLine(faults).Select(c => c.ToString()).ToList();
 }

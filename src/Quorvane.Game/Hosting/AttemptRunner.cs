@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Drawing;
@@ -153,7 +154,7 @@ internal sealed class AttemptRunner(HeadlessGame game, StageAttempt attempt)
     {
         var end = Tick;
         var release = _releaseTick ?? end;
-        var faults = game.Faults.GroupBy(f => f.FirstLine).Select(g => new FaultCount(g.Key, g.Count())).ToList();
+        var faults = FaultLog.CountByFirstLine(game.Faults).ToList();
         if (outcome == SimulationResult.Faulted && faults.Count == 0)
             faults.Add(new FaultCount($"the game scene did not load within {SceneLoadTicks} ticks", 1));
         return new SimulationResult(attempt.Stage, outcome,

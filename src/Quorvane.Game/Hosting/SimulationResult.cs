@@ -1,3 +1,5 @@
+using Quorvane.Engine.Diagnostics;
+
 namespace Quorvane.Game.Hosting;
 
 /// <summary>The stroke as the game saw it: pointer positions it took and refused, and the first refusal's reason.</summary>
@@ -5,9 +7,6 @@ public sealed record StrokeReport(int Accepted, int Refused, string? FirstRefusa
 {
     public static StrokeReport None { get; } = new(0, 0, null, false);
 }
-
-/// <summary>A distinct fault of an attempt (its first line) and how often it happened.</summary>
-public sealed record FaultCount(string FirstLine, int Count);
 
 /// <summary>
 /// What a simulated attempt came to. <see cref="Seconds"/> counts game time from the end of the stroke,
