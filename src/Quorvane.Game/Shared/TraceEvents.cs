@@ -41,4 +41,15 @@ public static class TraceEvents
     public static readonly TraceEventKind PlayerHit = new("player_hit", "tag");
     public static readonly TraceEventKind PlayerFell = new("player_fell");
     public static readonly TraceEventKind StageLost = new("stage_lost");
+
+    // Stage devices
+    public static readonly TraceEventKind MoverEnded = new("mover_ended", "object", "reason");
+    public static readonly TraceEventKind CannonFired = new("cannon_fired", "x", "y");
+    public static readonly TraceEventKind SpringLaunched = new("spring_launched", "object", "vx", "vy");
+    public static readonly TraceEventKind BombExploded = new("bomb_exploded", "x", "y");
+    public static readonly TraceEventKind BalloonPopped = new("balloon_popped", "by");
+    public static readonly TraceEventKind RainBurst = new("rain_burst", "x", "y");
+    public static readonly TraceEventKind FountainFinished = new("fountain_finished");
+    public static readonly TraceEventKind Splash = new("splash", "object", "scale");
+    public static readonly TraceEventKind WindRegistered = new("wind_registered", "dx", "dy");
 }

@@ -20,24 +20,38 @@ public sealed record StageData(
         Pieces.FirstOrDefault(p => p.Kind == StageComponent.HelpingLine)?.WorldPoints ?? [];
 }
 
-/// <summary>One piece of a stage.</summary>
+/// <summary>One piece of a stage. Markers (aim, landing, drift, route) are world points.</summary>
 /// <param name="Kind">What the piece is.</param>
 /// <param name="Position">The piece's centre, or its axle for a pin.</param>
 /// <param name="Size">Width and height before rotation; a round piece uses the width as its diameter.</param>
 /// <param name="Rotation">Degrees about z, counter-clockwise.</param>
-/// <param name="Points">Way-points or corners, for the kinds that take them.</param>
-/// <param name="Aim">A target point, for the kinds that aim.</param>
-/// <param name="Duration">Seconds, for the kinds that act in time.</param>
-/// <param name="Tag">The collision tag, for the kinds that allow a choice.</param>
+/// <param name="Points">Corners of a hint path, relative to the piece and turned with it.</param>
+/// <param name="Route">Way-points a piece that carries a mover is pushed along, in order.</param>
+/// <param name="Flying">The mover steers also when nothing is under the piece.</param>
+/// <param name="Aim">Where a cannon fires.</param>
+/// <param name="Left">Where a spring throws a body that came from its right.</param>
+/// <param name="Right">Where a spring throws a body that came from its left or straight down.</param>
+/// <param name="From">Where a cloud's drift starts.</param>
+/// <param name="To">Where a cloud's drift ends.</param>
+/// <param name="Duration">Seconds a cloud takes to drift.</param>
+/// <param name="Interval">Seconds between a drifting cloud's bursts of rain.</param>
+/// <param name="Holds">The piece a balloon holds up, counted from 1 in the file.</param>
 public sealed record PieceData(
     StageComponent Kind,
     Vector2 Position,
     Vector2 Size = default,
     float Rotation = 0f,
     IReadOnlyList<Vector2>? Points = null,
+    IReadOnlyList<Vector2>? Route = null,
+    bool? Flying = null,
     Vector2? Aim = null,
+    Vector2? Left = null,
+    Vector2? Right = null,
+    Vector2? From = null,
+    Vector2? To = null,
     float? Duration = null,
-    string? Tag = null)
+    float? Interval = null,
+    int? Holds = null)
 {
     /// <summary>The points moved and turned with the piece.</summary>
     public IReadOnlyList<Vector2> WorldPoints

@@ -28,8 +28,10 @@ public static partial class StageFileReader
         ["background"] = "a background theme such as \"Meadow\"",
         ["rotation"] = "a number",
         ["duration"] = "a number",
+        ["interval"] = "a number",
+        ["flying"] = "true or false",
+        ["holds"] = "a piece's number, such as 2",
         ["caption"] = "a text",
-        ["tag"] = "a text",
         ["pieces"] = "a list of pieces",
         ["solutions"] = "a list of strokes",
     };

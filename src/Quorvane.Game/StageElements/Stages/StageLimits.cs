@@ -41,6 +41,12 @@ public static class StageLimits
     /// <summary>The longest hint path: as long as the dots a hint path draws at most.</summary>
     public const float MaxPathLength = HelpingLinePresenter.MaxDots * HelpingLinePresenter.DotSpacing;
 
+    /// <summary>The most way-points of a mover's route: as many as the corners of a hint path.</summary>
+    public const int MaxRoutePoints = MaxPathPoints;
+
+    /// <summary>The longest a timed piece may take for one action (a cloud's drift, its rain's interval).</summary>
+    public const float MaxSeconds = 60f;
+
     public const int MaxSolutions = 16;
     public const int MaxStrokePoints = 512;
     public const int MaxCaptionLength = 100;

@@ -25,7 +25,7 @@ internal static class StageRules
             // The serializer lets null through inside lists.
             if (stage.Pieces[i] is null)
                 return new($"$.pieces[{i}]", "a piece must not be null");
-            if (FindProblem(stage.Pieces[i]) is { } problem)
+            if (FindProblem(stage.Pieces[i], i, stage.Pieces) is { } problem)
                 return problem with { JsonPath = $"$.pieces[{i}].{problem.JsonPath}" };
         }
 
@@ -36,7 +36,7 @@ internal static class StageRules
     }
 
     /// <summary>A problem with a piece, its path relative to the piece.</summary>
-    private static StageProblem? FindProblem(PieceData piece)
+    private static StageProblem? FindProblem(PieceData piece, int index, IReadOnlyList<PieceData> pieces)
     {
         var kind = piece.Kind;
         if (!PieceCatalog.IsSupported(kind))
@@ -49,23 +49,69 @@ internal static class StageRules
         {
             if (piece.Size != Vector2.Zero)
                 return new("size", $"{kind} takes no size");
-            if (FindPathProblem(piece) is { } problem)
-                return problem;
         }
-        else
+        else if (!(IsSize(piece.Size.X) && IsSize(piece.Size.Y)))
+            return new("size", $"{kind} needs a width and height from {Show(MinSize)} to {Show(MaxSize)}, not {Show(piece.Size)}");
+
+        var given = PieceFields.Given(piece);
+        foreach (var field in Enum.GetValues<PieceField>())
         {
-            if (piece.Points is not null)
-                return new("points", $"{kind} takes no points");
-            if (!(IsSize(piece.Size.X) && IsSize(piece.Size.Y)))
-                return new("size", $"{kind} needs a width and height from {Show(MinSize)} to {Show(MaxSize)}, not {Show(piece.Size)}");
+            if (field == PieceField.None)
+                continue;
+            var name = PieceFields.NameOf(field);
+            if ((given & field) != 0 && (PieceFields.Takes(kind) & field) == 0)
+                return new(name, $"{kind} takes no {name}");
+            if ((given & field) == 0 && (PieceFields.Needs(kind) & field) != 0)
+                return new(name, $"{kind} needs {NeedOf(field)}");
         }
 
-        if (piece.Aim is not null)
-            return new("aim", $"{kind} takes no aim");
-        if (piece.Duration is not null)
-            return new("duration", $"{kind} takes no duration");
-        if (piece.Tag is not null)
-            return new("tag", $"{kind} takes no tag");
+        return kind == StageComponent.HelpingLine ? FindPathProblem(piece) : FindValueProblem(piece, index, pieces);
+    }
+
+    /// <summary>What a missing field is for, after "Cannon needs".</summary>
+    private static string NeedOf(PieceField field) => field switch
+    {
+        PieceField.Points => "its corners",
+        PieceField.Aim => "an aim, the point it fires at",
+        PieceField.Left => "a left landing point, where it throws what comes from its right",
+        PieceField.Right => "a right landing point, where it throws what comes from its left",
+        PieceField.Holds => "the number of the piece it holds up",
+        _ => $"a {PieceFields.NameOf(field)}",
+    };
+
+    /// <summary>Markers in the world, a route of bounded length, times in range and a held piece that exists.</summary>
+    private static StageProblem? FindValueProblem(PieceData piece, int index, IReadOnlyList<PieceData> pieces)
+    {
+        foreach (var (name, marker) in new[] { ("aim", piece.Aim), ("left", piece.Left), ("right", piece.Right), ("from", piece.From), ("to", piece.To) })
+        {
+            if (marker is { } point && !InWorld(point))
+                return new(name, OutsideWorld(Show(point)));
+        }
+
+        if (piece.Route is { } route)
+        {
+            if (route.Count is < 1 or > MaxRoutePoints)
+                return new("route", $"a route has from 1 to {MaxRoutePoints} way-points, not {route.Count}");
+            var outside = route.ToList().FindIndex(p => !InWorld(p));
+            if (outside >= 0)
+                return new($"route[{outside}]", OutsideWorld($"the way-point at {Show(route[outside])}"));
+        }
+
+        if (piece.Duration is { } duration && !(duration is >= 0f and <= MaxSeconds))
+            return new("duration", $"the duration is from 0 to {Show(MaxSeconds)} seconds, not {Show(duration)}");
+        if (piece.Interval is { } interval && !(interval is > 0f and <= MaxSeconds))
+            return new("interval", $"the interval is more than 0 and at most {Show(MaxSeconds)} seconds, not {Show(interval)}");
+        if (piece.Holds is { } holds)
+        {
+            if (holds < 1 || holds > pieces.Count)
+                return new("holds", $"there is no piece {holds}: the stage has pieces 1 to {pieces.Count}");
+            if (holds == index + 1)
+                return new("holds", $"a {piece.Kind} cannot hold itself");
+            var held = pieces[holds - 1];
+            if (held is null || !PieceFields.LooseBodies.Contains(held.Kind))
+                return new("holds", $"piece {holds} is a {held?.Kind.ToString() ?? "null"}, not a loose body such as a Rock that a {piece.Kind} can hold");
+        }
+
         return null;
     }
 
