@@ -7,6 +7,7 @@ using Quorvane.Game.Economy;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.StageElements.Character;
 using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.StageElements.Weather;
 using R3;
 
 namespace Quorvane.Game.Frame;
@@ -33,6 +34,7 @@ public sealed class QuorvaneInstaller
         bindings.Single<RewardVideoDomain>();
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
+        bindings.Single<WindDomain>().AsInterfaces();
         bindings.Single<GetRewardAdsSkinDomain>().AsInterfaces();
         bindings.Single<LoadStagePrefabService>();
     }

@@ -25,6 +25,7 @@ public static class PieceCatalog
         [StageComponent.WaterWheel] = AxlePieces.WaterWheel,
         [StageComponent.UndrawableArea] = MarkerPieces.UndrawableArea,
         [StageComponent.HelpingLine] = MarkerPieces.HelpingLine,
+        [StageComponent.Wind] = WindPieces.Wind,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
@@ -38,7 +39,7 @@ public static class PieceCatalog
     /// </summary>
     public static int PartsOf(PieceData piece) => piece.Kind switch
     {
-        StageComponent.HelpingLine => 0,
+        StageComponent.HelpingLine or StageComponent.Wind => 0,
         StageComponent.Seesaw or StageComponent.FixedSeesaw => 2,
         StageComponent.SpikeRock => LoosePieces.RockRadii.Length + 1,
         StageComponent.TireBlade => SpikePieces.TireBladeCount + 1,
