@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
+using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
@@ -13,21 +15,36 @@ internal sealed class StageRuntime : RuntimeRig
     /// <summary>A stage with one piece of every kind that has a builder; every stage index loads it.</summary>
     public static readonly string ShowcaseFile = Path.Combine(AppContext.BaseDirectory, "StageElements", "showcase.json");
 
+    private readonly DiContainer _pieces;
+
     public StageRuntime()
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
         Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
+        var scene = new Bindings();
+        scene.FromInstance(Scene).AsInterfaces();
+        scene.FromInstance(new SceneRandom(0));
+        _pieces = Runtime.Application.CreateChild(scene);
     }
 
     public override GameRuntime Runtime { get; }
+
+    /// <summary>The scene the pieces are built in.</summary>
+    public StillScene Scene { get; } = new();
 
     public World World => Runtime.World;
 
     public LoadStagePrefabService Stages { get; }
 
-    public GameObject Instantiate(int stageIndex) => Runtime.Application.Instantiate(Stages.Load(stageIndex).Template);
+    public GameObject Instantiate(int stageIndex) => _pieces.Instantiate(Stages.Load(stageIndex).Template);
 
     /// <summary>A stage built from a document of the test.</summary>
     public GameObject Instantiate(string json) =>
-        Runtime.Application.Instantiate(StageTemplate.Create("test stage", StageFileReader.Parse("test stage", json)));
+        _pieces.Instantiate(StageTemplate.Create("test stage", StageFileReader.Parse("test stage", json)));
+
+    protected override void Teardown()
+    {
+        _pieces.Dispose();
+        base.Teardown();
+    }
 }
