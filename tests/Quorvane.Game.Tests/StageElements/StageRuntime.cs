@@ -30,7 +30,7 @@ internal sealed class StageRuntime : RuntimeRig
     public override GameRuntime Runtime { get; }
 
     /// <summary>The scene the pieces are built in.</summary>
-    public StillScene Scene { get; } = new();
+    public SceneStandIn Scene { get; } = new();
 
     public World World => Runtime.World;
 

@@ -119,6 +119,30 @@ public sealed class WindTests : IDisposable
         Assert.Equal(dy, push.Y, 3);
     }
 
+    [Fact]
+    public void A_zone_blowing_on_a_falling_rock_with_its_streaks_moving_adds_nothing_to_what_a_frame_allocates()
+    {
+        Assert.Equal(BytesOfAFrame(Rock(1f, 4f)), BytesOfAFrame($"{Rock(1f, 4f)}, {Wind(1f, 2f, 2f, 4f)}"));
+    }
+
+    /// <summary>What the third tick and render after the start allocate, once the first ones filled what is kept.</summary>
+    private long BytesOfAFrame(string pieces)
+    {
+        using var game = Stage(pieces);
+        game.Stroke(FarAway);
+        game.RunTicks(10);
+        var backend = new NullRenderBackend();
+        game.Runtime.Render(backend);
+        game.Runtime.Render(backend);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunTicks(1);
+        game.Runtime.Render(backend);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Rocks(game).Single().Velocity.Y < 0f, "the rock falls");
+        return bytes;
+    }
+
     /// <summary>A zone's rotation, and the half size of the world box it registers for an area of 1.6 by 1.0.</summary>
     public static TheoryData<float, float, float> TurnedBoxes => new()
     {

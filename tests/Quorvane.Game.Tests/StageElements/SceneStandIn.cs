@@ -4,8 +4,8 @@ using R3;
 
 namespace Quorvane.Game.Tests.StageElements;
 
-/// <summary>What stage pieces ask of their game scene, for a stage built without one: a stage that never starts, and wind zones only kept.</summary>
-internal sealed class StillScene : IStage, IWind
+/// <summary>What stage pieces ask of their game scene, for pieces built without one: a stage that starts only when told, and wind zones only kept.</summary>
+internal sealed class SceneStandIn : IStage, IWind
 {
     private readonly List<WindPayload> _winds = [];
 
@@ -13,7 +13,7 @@ internal sealed class StillScene : IStage, IWind
 
     public int LoadStageIndex => 0;
 
-    public bool SimulationStarted => false;
+    public bool SimulationStarted { get; set; }
 
     public Observable<Unit> ObservableStartSimulation => Observable.Never<Unit>();
 
