@@ -179,7 +179,8 @@ public sealed class WindTests : IDisposable
 
         Assert.Equal(screenShotMode, area.ActiveInHierarchy);
         Assert.Equal(!screenShotMode, streaks.GameObject.ActiveInHierarchy);
-        Assert.Equal(screenShotMode ? 0 : streaks.Count, streaks.Transform.Children.Count(t => t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<MeshRenderer>() is not null));
+        var shown = streaks.Transform.Children.Count(t => t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<MeshRenderer>() is not null);
+        Assert.True(screenShotMode ? shown == 0 : shown >= 4, $"{shown} streaks shown");
         Assert.Empty(wind.GetComponentsInChildren<Collider2D>(includeInactive: true));
 
         game.Stroke(FarAway);

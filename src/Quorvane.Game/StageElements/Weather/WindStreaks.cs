@@ -38,8 +38,6 @@ public sealed class WindStreaks : Component
     private Vector2 _half;
     private float _width;
 
-    public int Count => _streaks.Length;
-
     /// <summary>Fills the zone with streaks scattered over it, lined up with the wind.</summary>
     public void Blow(WindPayload wind)
     {
