@@ -13,6 +13,11 @@ internal sealed unsafe class FrameTarget : IDisposable
 {
     private const int Supersampling = 2;
 
+    // GL blend factors and equation: the copies replace what they cover, alpha included.
+    private const int GlOne = 1;
+    private const int GlZero = 0;
+    private const int GlFuncAdd = 0x8006;
+
     private RenderTexture2D _drawn;
     private RenderTexture2D _resolved;
 
@@ -82,7 +87,16 @@ internal sealed unsafe class FrameTarget : IDisposable
         _drawn = _resolved = default;
     }
 
-    private static void Copy(Texture2D source, int width, int height) =>
+    /// <summary>
+    /// Copies without blending: translucent meshes leave the drawn frame's alpha below 1, and blending that
+    /// frame over the last one would darken them.
+    /// </summary>
+    private static void Copy(Texture2D source, int width, int height)
+    {
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        BeginBlendMode(BlendMode.Custom);
         DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0f, Color.White);
+        EndBlendMode();
+    }
 }

@@ -52,8 +52,11 @@ public sealed class ClearJudgeDomain : IClearJudge
                 return;
         }
 
-        foreach (var body in _rigidbodyHolder.Rigidbodies)
+        // By index: enumerating the interface would allocate every frame.
+        var bodies = _rigidbodyHolder.Rigidbodies;
+        for (var i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (body.IsDestroyed || body.GameObject.Layer == Layers.Fallen || body.Transform.Position.Y < FallenDepth)
                 continue;
             if (body.Velocity.Length() > SpeedLimit)

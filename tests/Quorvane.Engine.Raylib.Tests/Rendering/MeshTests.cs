@@ -122,6 +122,29 @@ public sealed class MeshTests(RenderThread gpu)
     }
 
     [DisplayFact]
+    public async Task A_translucent_mesh_shows_blended_with_the_sky_in_the_first_frame_as_in_every_later_one()
+    {
+        // Half-white over the sky: each channel halfway between the sky's and full.
+        var frames = await gpu.Run(window =>
+        {
+            using var log = new LogRecorder();
+            using var backend = new RaylibRenderBackend(log.Factory);
+            var veil = new Material("veil", new Rgba(1, 1, 1, 0.5f), Shading.Unlit);
+            var square = TestScene.Square(2f);
+            var camera = TestScene.Reference(window);
+            return Enumerable.Range(0, 3)
+                .Select(_ => Frame.Render(backend, camera, b => b.DrawMesh(square, Matrix4x4.Identity, veil)))
+                .Select(frame => frame[frame.Width / 2, frame.Height / 2])
+                .ToList();
+        });
+
+        var sky = TestScene.Sky;
+        var expected = new[] { sky.R, sky.G, sky.B }.Select(c => (c + 1f) / 2f * 255f).ToArray();
+        foreach (var pixel in frames)
+            Assert.All(new[] { pixel.R, pixel.G, pixel.B }.Zip(expected), p => Assert.InRange(p.First, p.Second - 6, p.Second + 6));
+    }
+
+    [DisplayFact]
     public async Task A_mesh_with_an_index_past_its_vertices_is_reported_once_and_others_still_draw()
     {
         var (red, errors) = await gpu.Run(window =>
