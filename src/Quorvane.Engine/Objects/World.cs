@@ -13,6 +13,8 @@ public sealed class World
 {
     private readonly List<GameObject> _objects = [];
     private readonly List<Component> _components = [];
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
@@ -118,6 +120,11 @@ public sealed class World
         component.IsLive = true;
         go.Attach(component);
         _components.Add(component);
+        var (update, lateUpdate) = ComponentSteps.Of(component);
+        if (update)
+            _updating.Add(component);
+        if (lateUpdate)
+            _lateUpdating.Add(component);
         StructureChanged();
         if (_constructions.Count > 0)
             _constructions.Peek().Add(component);
@@ -186,9 +193,9 @@ public sealed class World
         _starting.Clear();
     }
 
-    internal void RunUpdate() => ForEachRunning(static c => c.Update(), "Update");
+    internal void RunUpdate() => ForEachRunning(_updating, static c => c.Update(), "Update");
 
-    internal void RunLateUpdate() => ForEachRunning(static c => c.LateUpdate(), "LateUpdate");
+    internal void RunLateUpdate() => ForEachRunning(_lateUpdating, static c => c.LateUpdate(), "LateUpdate");
 
     internal void FlushDestroyed()
     {
@@ -254,13 +261,14 @@ public sealed class World
         return false;
     }
 
-    private void ForEachRunning(Action<Component> step, string what)
+    /// <summary>Steps the components of <paramref name="stepping"/> (those of <see cref="_components"/> that override the step) in creation order.</summary>
+    private void ForEachRunning(List<Component> stepping, Action<Component> step, string what)
     {
         // Components added during the loop wait for the next frame (they have not started yet).
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        var count = stepping.Count;
+        for (var i = 0; i < count && i < stepping.Count; i++)
         {
-            var c = _components[i];
+            var c = stepping[i];
             if (!c.Started || !c.IsActiveAndEnabled)
                 continue;
             try
@@ -304,6 +312,8 @@ public sealed class World
         c.DisposeOwned();
         c.GameObject.Detach(c);
         _components.Remove(c);
+        _updating.Remove(c);
+        _lateUpdating.Remove(c);
         _pendingStart.Remove(c);
         StructureChanged();
     }

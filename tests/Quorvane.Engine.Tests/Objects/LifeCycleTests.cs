@@ -23,6 +23,39 @@ public sealed class LifeCycleTests
         protected internal override void OnDestroy() => Log.Add("OnDestroy");
     }
 
+    private class Updating : Component
+    {
+        public List<string> Log { get; set; } = [];
+
+        protected internal override void Update() => Log.Add($"{GameObject.Name} Update");
+    }
+
+    private sealed class InheritsUpdate : Updating;
+
+    private sealed class LateUpdating : Component
+    {
+        public List<string> Log { get; set; } = [];
+
+        protected internal override void LateUpdate() => Log.Add($"{GameObject.Name} LateUpdate");
+    }
+
+    [Fact]
+    public void Each_step_reaches_the_components_that_override_it_own_or_inherited_in_creation_order()
+    {
+        using var rig = Runtimes.Create();
+        var world = rig.Runtime.World;
+        var log = new List<string>();
+        world.CreateObject("a").AddComponent<Updating>().Log = log;
+        world.CreateObject("b").AddComponent<LateUpdating>().Log = log;
+        world.CreateObject("c").AddComponent<InheritsUpdate>().Log = log;
+        var d = world.CreateObject("d");
+        d.AddComponent<LateUpdating>().Log = log;
+        d.AddComponent<Updating>().Log = log;
+        rig.Runtime.Step();
+
+        Assert.Equal(["a Update", "c Update", "d Update", "b LateUpdate", "d LateUpdate"], log);
+    }
+
     [Fact]
     public void Steps_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
     {
