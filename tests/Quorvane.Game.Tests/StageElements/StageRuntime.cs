@@ -1,11 +1,16 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Tests.PlayLoop;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
 
-/// <summary>A bare frame loop that loads the showcase stage or stages from documents of a test; faults checked on dispose.</summary>
+/// <summary>
+/// A bare frame loop that loads the showcase stage or stages from documents of a test; faults checked on
+/// dispose. Its stage never starts, so pieces that wait for the start (movers) stay idle.
+/// </summary>
 internal sealed class StageRuntime : RuntimeRig
 {
     public const string ContentFolder = "content";
@@ -15,7 +20,11 @@ internal sealed class StageRuntime : RuntimeRig
 
     public StageRuntime()
     {
-        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, b =>
+        {
+            b.FromInstance<IStage>(new StillStage());
+            b.FromInstance<IClearJudge>(new IdleJudge());
+        });
         Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
     }
 
@@ -30,4 +39,12 @@ internal sealed class StageRuntime : RuntimeRig
     /// <summary>A stage built from a document of the test.</summary>
     public GameObject Instantiate(string json) =>
         Runtime.Application.Instantiate(StageTemplate.Create("test stage", StageFileReader.Parse("test stage", json)));
+
+    /// <summary>A judgement that never starts.</summary>
+    private sealed class IdleJudge : IClearJudge
+    {
+        public void RegisterEnemy(IEnemy approachEnemy) { }
+
+        public void StartJudging() { }
+    }
 }

@@ -24,7 +24,7 @@ public sealed class FieldMoverPresenter : Component, ITriggerEnter2D, ITriggerSt
     public const float AirborneDamping = 0.5f;
 
     /// <summary>A push this close to straight up or down (its horizontal share of the direction) keeps the facing.</summary>
-    public const float FacingDeadZone = 0.05f;
+    public const float FacingDeadZone = 0.2f;
 
     [Inject] private readonly GameTime _gameTime = null!;
     [Inject] private readonly Trace _trace = null!;
@@ -53,6 +53,12 @@ public sealed class FieldMoverPresenter : Component, ITriggerEnter2D, ITriggerSt
         get => _flying;
         set => _flying = value;
     }
+
+    /// <summary>
+    /// The model its builder gives it, its first child, which turns to the side the object is pushed to: as
+    /// built it faces right, and facing left mirrors it. A stage piece has none: its look is its body.
+    /// </summary>
+    public Transform? Model { get; set; }
 
     /// <summary>The move loop runs.</summary>
     public bool Moving { get; private set; }
@@ -148,13 +154,11 @@ public sealed class FieldMoverPresenter : Component, ITriggerEnter2D, ITriggerSt
         _previousPosition = position;
     }
 
-    /// <summary>Turns the model, the first child, to the side it is pushed to; as built it faces right.</summary>
     private void Face(Vector3 direction)
     {
-        if (Transform.ChildCount == 0 || MathF.Abs(direction.X) < FacingDeadZone)
+        if (Model is null || MathF.Abs(direction.X) < FacingDeadZone)
             return;
-        var model = Transform.GetChild(0);
-        var scale = model.LocalScale;
-        model.LocalScale = scale with { X = MathF.CopySign(scale.X, direction.X) };
+        var scale = Model.LocalScale;
+        Model.LocalScale = scale with { X = MathF.CopySign(scale.X, direction.X) };
     }
 }

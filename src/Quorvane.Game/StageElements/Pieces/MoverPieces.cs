@@ -1,15 +1,14 @@
 using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
-using Quorvane.Engine.Rendering;
 using Quorvane.Game.StageElements.Movers;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.StageElements.Pieces;
 
 /// <summary>
-/// A loose piece given a route: a mover with its way-points, a foot sensor, a model that turns to its way,
-/// and the weight its push carries at a walking pace.
+/// A loose piece given a route: a mover with its way-points, a foot sensor, and the weight its push carries
+/// at a walking pace. It has no model to turn: its look is its collider, which a mirror would no longer match.
 /// </summary>
 internal static class MoverPieces
 {
@@ -23,14 +22,12 @@ internal static class MoverPieces
     /// <summary>How far the foot sensor reaches above and below the bottom of the piece as placed.</summary>
     public const float FootDepth = 0.1f;
 
-    public const string ModelName = "Model";
     public const string FeetName = "Feet";
 
     /// <summary>Gives the built piece <paramref name="go"/> the mover of <paramref name="piece"/>'s route.</summary>
     public static void Attach(World world, Transform stage, PieceData piece, GameObject go)
     {
         go.GetRequiredComponent<Rigidbody2D>().Mass = Mass;
-        MoveLookToModel(world, go);
         AddFeet(world, go, piece);
         var mover = go.AddComponent<FieldMoverPresenter>();
         mover.RoutePoints = WayPoints(world, stage, piece);
@@ -50,21 +47,10 @@ internal static class MoverPieces
         })];
     }
 
-    /// <summary>The piece's look and details under one first child, which the mover mirrors to face left or right.</summary>
-    private static void MoveLookToModel(World world, GameObject go)
-    {
-        var parts = go.Transform.Children.ToList();
-        var model = world.CreateObject(ModelName, go.Transform);
-        foreach (var part in parts)
-            part.SetParent(model.Transform, worldPositionStays: false);
-        if (go.GetComponent<MeshRenderer>() is { } look)
-        {
-            PieceBuilding.Look(model, look.Mesh!, look.SharedMaterial!);
-            world.Destroy(look);
-        }
-    }
-
-    /// <summary>A level trigger half the piece's width wide at the bottom of the piece as placed; it sees every solid collider.</summary>
+    /// <summary>
+    /// A level trigger as wide as the piece at its bottom as placed; it sees every solid collider. Narrower, a
+    /// piece held upright could rest on a corner beside it and never be pushed again.
+    /// </summary>
     private static void AddFeet(World world, GameObject go, PieceData piece)
     {
         var (sin, cos) = MathF.SinCos(piece.Rotation * MathF.PI / 180f);
@@ -76,6 +62,6 @@ internal static class MoverPieces
         feet.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, -height / 2f, 0f), level);
         var sensor = feet.AddComponent<BoxCollider2D>();
         sensor.IsTrigger = true;
-        sensor.Size = new Vector2(width / 2f, FootDepth * 2f);
+        sensor.Size = new Vector2(width, FootDepth * 2f);
     }
 }
