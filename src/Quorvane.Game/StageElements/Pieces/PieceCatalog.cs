@@ -35,9 +35,9 @@ public static class PieceCatalog
     /// <summary>
     /// The shapes a piece's colliders are made of, which is what the physics pays for when bodies touch:
     /// a spike rock is a rock and its spikes, a water wheel its rim and paddles, icicles a shelf and its
-    /// icicles, a seesaw its pivot and plank.
+    /// icicles, a seesaw its pivot and plank; a piece with a route has a foot sensor as well.
     /// </summary>
-    public static int PartsOf(PieceData piece) => piece.Kind switch
+    public static int PartsOf(PieceData piece) => (piece.Route is null ? 0 : 1) + piece.Kind switch
     {
         StageComponent.HelpingLine or StageComponent.Wind => 0,
         StageComponent.Seesaw or StageComponent.FixedSeesaw => 2,
@@ -49,8 +49,13 @@ public static class PieceCatalog
     };
 
     /// <summary>Builds a piece of a supported kind under the stage's root.</summary>
-    public static GameObject Build(World world, Transform stage, PieceData piece) =>
-        _builders.TryGetValue(piece.Kind, out var build)
+    public static GameObject Build(World world, Transform stage, PieceData piece)
+    {
+        var go = _builders.TryGetValue(piece.Kind, out var build)
             ? build(world, stage, piece)
             : throw new ArgumentException($"{piece.Kind} pieces cannot be built yet", nameof(piece));
+        if (piece.Route is not null)
+            MoverPieces.Attach(world, stage, piece, go);
+        return go;
+    }
 }

@@ -88,6 +88,8 @@ internal static class StageRules
                 return new(name, OutsideWorld(Show(point)));
         }
 
+        if (piece.Flying is not null && piece.Route is null)
+            return new("flying", $"{piece.Kind} takes flying only with a route");
         if (piece.Route is { } route)
         {
             if (route.Count is < 1 or > MaxRoutePoints)
