@@ -25,6 +25,10 @@ public static class PieceCatalog
         [StageComponent.WaterWheel] = AxlePieces.WaterWheel,
         [StageComponent.UndrawableArea] = MarkerPieces.UndrawableArea,
         [StageComponent.HelpingLine] = MarkerPieces.HelpingLine,
+        [StageComponent.Cloud] = WeatherPieces.Cloud,
+        [StageComponent.SpikeCloud] = WeatherPieces.SpikeCloud,
+        [StageComponent.Fountain] = WeatherPieces.Fountain,
+        [StageComponent.Water] = WeatherPieces.Water,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
