@@ -1,11 +1,15 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
 
-/// <summary>A bare frame loop that loads the showcase stage or stages from documents of a test; faults checked on dispose.</summary>
+/// <summary>
+/// A bare frame loop that loads the showcase stage or stages from documents of a test, with a stand-in for the
+/// stage's start and judge; faults checked on dispose.
+/// </summary>
 internal sealed class StageRuntime : RuntimeRig
 {
     public const string ContentFolder = "content";
@@ -15,11 +19,18 @@ internal sealed class StageRuntime : RuntimeRig
 
     public StageRuntime()
     {
-        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, b =>
+        {
+            b.FromInstance(new SceneRandom(0));
+            b.FromInstance(Simulation).AsInterfaces();
+        });
         Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
     }
 
     public override GameRuntime Runtime { get; }
+
+    /// <summary>The stage's start, for its dangers.</summary>
+    public StandInStage Simulation { get; } = new();
 
     public World World => Runtime.World;
 
@@ -30,4 +41,10 @@ internal sealed class StageRuntime : RuntimeRig
     /// <summary>A stage built from a document of the test.</summary>
     public GameObject Instantiate(string json) =>
         Runtime.Application.Instantiate(StageTemplate.Create("test stage", StageFileReader.Parse("test stage", json)));
+
+    protected override void Teardown()
+    {
+        Runtime.Dispose();
+        Simulation.Dispose();
+    }
 }
