@@ -51,11 +51,10 @@ public sealed class QuorvaneGame : IDisposable
         Store.Dispose();
     }
 
-    /// <summary>No-drawing areas only stop the finger (ray casts), never bodies; drops (on the layer ray casts ignore) pass through each other.</summary>
+    /// <summary>No-drawing areas only stop the finger (ray casts), never bodies.</summary>
     private static void ConfigureLayers(PhysicsWorld2D physics)
     {
         for (var layer = 0; layer < 32; layer++)
             physics.SetLayerCollision(Layers.UndrawableArea, layer, false);
-        physics.SetLayerCollision(Layers.IgnoreRaycast, Layers.IgnoreRaycast, false);
     }
 }

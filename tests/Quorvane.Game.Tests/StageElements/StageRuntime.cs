@@ -29,8 +29,11 @@ internal sealed class StageRuntime : RuntimeRig
 
     public override GameRuntime Runtime { get; }
 
-    /// <summary>The stage's start, for its dangers.</summary>
+    /// <summary>The stage's start and judge, for its dangers.</summary>
     public StandInStage Simulation { get; } = new();
+
+    /// <summary>Starts the simulation inside the frame loop, as the first stroke would, so that the routines it starts resume in the loop.</summary>
+    public void StartSimulation() => Runtime.Sync.RunInside(Simulation.StartSimulation);
 
     public World World => Runtime.World;
 

@@ -65,6 +65,8 @@ public static class Drops
 
     private static GameObject Drop(World world, Transform? parent, string name, string tag, Mesh mesh, Material material, float radius, float mass)
     {
+        // Drops spawn close together and would knock each other away; the rule costs nothing once set.
+        world.Physics.SetLayerCollision(Layers.IgnoreRaycast, Layers.IgnoreRaycast, false);
         var drop = world.CreateObject(name, parent);
         drop.Tag = tag;
         drop.Layer = Layers.IgnoreRaycast;

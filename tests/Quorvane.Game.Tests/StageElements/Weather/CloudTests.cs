@@ -1,5 +1,8 @@
+using System.Numerics;
+using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
+using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Weather;
 
 namespace Quorvane.Game.Tests.StageElements.Weather;
@@ -78,4 +81,27 @@ public sealed class CloudTests
         Assert.NotNull(stage.Game.World.Find("BloodSpray"));
         Assert.All(stage.Game.World.FindComponents<FallingDrop>(), d => Assert.Contains(ObjectNames.SpikeBall, d.GameObject.Name, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void In_screenshot_mode_a_cloud_shows_three_drops_hanging_still_under_it_in_front()
+    {
+        using var stage = new StageRuntime();
+        GameSettings.ScreenShotMode = true;
+        var root = stage.Instantiate("""
+            { "background": "Meadow", "character": [0, 0], "pieces": [{ "kind": "Cloud", "position": [1, 2], "size": [1.2, 0.6] }] }
+            """);
+        var cloud = root.GetComponentInChildren<CloudPresenter>()!;
+
+        stage.StartSimulation();
+        stage.RunTicks(1);
+
+        var hanging = cloud.GameObject.GetComponentsInChildren<FallingDrop>().ToArray();
+        Assert.Equal([new Vector3(0.5f, 1.9f, -0.4f), new Vector3(1f, 1.9f, -0.4f), new Vector3(1.5f, 1.9f, -0.4f)], hanging.Select(d => Rounded(d.Transform.Position)));
+        Assert.All(hanging, d => Assert.Equal(RigidbodyType2D.Kinematic, d.GameObject.GetRequiredComponent<Rigidbody2D>().BodyType));
+        Assert.Same(cloud, Assert.Single(stage.Simulation.Enemies));
+        // The rain itself falls as ever, free of the cloud.
+        Assert.Equal(CloudPresenter.DropsPerBurst, stage.World.FindComponents<FallingDrop>().Count(d => d.Transform.Parent is null));
+    }
+
+    private static Vector3 Rounded(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }
