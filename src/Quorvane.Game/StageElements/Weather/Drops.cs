@@ -23,7 +23,7 @@ public static class Drops
     /// <summary>A fountain drop weighs 1, so that the fountain's push (3 to 6 up) is its speed; it flies without drag.</summary>
     public const float FountainDropMass = 1f;
 
-    /// <summary>A spike ball is solid: it rolls off what it lands on and stays until it falls past the stage.</summary>
+    /// <summary>A spike ball is a small iron ball, heavier than a raindrop, and as short-lived.</summary>
     public const float SpikeBallRadius = 0.08f;
     public const float SpikeBallMass = 0.3f;
     private const int SpikeBallSpikes = 8;
@@ -44,12 +44,7 @@ public static class Drops
         var spikes = Enumerable.Range(0, SpikeBallSpikes)
             .Select(i => (IReadOnlyList<Vector2>)Outlines.Spike(core[i * 2], core[i * 2 + 1], SpikeBallRadius * 0.45f));
         var mesh = PieceBuilding.Plates("spike ball", [core, .. spikes]);
-        return new Template(ObjectNames.SpikeBall, (world, parent) =>
-        {
-            var ball = Drop(world, parent, ObjectNames.SpikeBall, Tags.Spike, mesh, SpikeBallMaterial, SpikeBallRadius, SpikeBallMass);
-            ball.GetRequiredComponent<FallingDrop>().LandsOnTouch = false;
-            return ball;
-        });
+        return new Template(ObjectNames.SpikeBall, (world, parent) => Drop(world, parent, ObjectNames.SpikeBall, Tags.Spike, mesh, SpikeBallMaterial, SpikeBallRadius, SpikeBallMass));
     }
 
     private static Template WaterDrop(float mass, float drag)
