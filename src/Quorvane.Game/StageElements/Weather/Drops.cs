@@ -72,10 +72,9 @@ public static class Drops
         return drop;
     }
 
-    /// <summary>A round drop drawn out to a point at the top.</summary>
+    /// <summary>A round drop drawn out to a point at the top: the point, then the round part from upper left to upper right.</summary>
     private static Vector2[] Teardrop(float radius) =>
-    [
-        new(0f, radius * 2.2f),
-        .. Enumerable.Range(0, 9).Select(i => radius * new Vector2(MathF.Cos(float.DegreesToRadians(150f + i * 30f)), MathF.Sin(float.DegreesToRadians(150f + i * 30f)))),
-    ];
+        [new(0f, radius * 2.2f), .. Enumerable.Range(0, 9).Select(i => radius * Direction(150f + i * 30f))];
+
+    private static Vector2 Direction(float degrees) => new(MathF.Cos(float.DegreesToRadians(degrees)), MathF.Sin(float.DegreesToRadians(degrees)));
 }
