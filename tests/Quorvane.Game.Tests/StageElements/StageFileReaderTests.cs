@@ -99,12 +99,19 @@ public sealed class StageFileReaderTests : IDisposable
         { Good.Replace("[[[0, 0], [1, 1]]]", $"[{Points(513)}]"), "solution 1", "a stroke has from 2 to 512 points, not 513", 9 },
         { Good.Replace("[[[0, 0], [1, 1]]]", $"[{string.Join(", ", Enumerable.Repeat("[[0, 0], [1, 1]]", 17))}]"), "field 'solutions'", "a stage has at most 16 solutions, not 17", 9 },
         { Good.Replace("\"Ice\",", $"\"Ice\", \"caption\": \"{new string('冰', 101)}\","), "field 'caption'", "a caption has at most 100 characters, not 101", 2 },
+        { GoodWithCloud("\"duration\": -1"), "piece 2, field 'duration'", "the duration is from 0 to 60 seconds, not -1", 6 },
+        { GoodWithCloud("\"interval\": 0"), "piece 2, field 'interval'", "the interval is more than 0 and at most 60 seconds, not 0", 6 },
+        { GoodWithCloud("\"from\": [-25, 3]"), "piece 2, field 'from'", "[-25, 3] is outside the world of a stage", 6 },
     };
 
     private const string Rock = """{ "kind": "Rock", "position": [1, 0], "size": [0.8, 0.7] }, """;
     private const string Wheel = """{ "kind": "WaterWheel", "position": [1, 0], "size": [1.2, 1.2] }, """;
 
     private static string Points(int count) => $"[{string.Join(", ", Enumerable.Range(0, count).Select(i => $"[{i % 2}, 0]"))}]";
+
+    /// <summary>The good stage with its rock turned into a cloud given <paramref name="field"/>.</summary>
+    private static string GoodWithCloud(string field) =>
+        Good.Replace("\"Rock\", \"position\": [1, 0], \"size\": [0.8, 0.7], \"rotation\": 30", $"\"Cloud\", \"position\": [1, 0], \"size\": [0.8, 0.7], {field}");
 
     [Theory]
     [MemberData(nameof(BrokenDocuments))]

@@ -7,7 +7,10 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
 
-/// <summary>A bare frame loop that loads the showcase stage or stages from documents of a test; faults checked on dispose.</summary>
+/// <summary>
+/// A bare frame loop that loads the showcase stage or stages from documents of a test, in a stand-in for the
+/// game scene (<see cref="Scene"/>); faults checked on dispose.
+/// </summary>
 internal sealed class StageRuntime : RuntimeRig
 {
     public const string ContentFolder = "content";
@@ -29,12 +32,15 @@ internal sealed class StageRuntime : RuntimeRig
 
     public override GameRuntime Runtime { get; }
 
-    /// <summary>The scene the pieces are built in.</summary>
+    /// <summary>The scene the pieces are built in: its start, its judge and its wind.</summary>
     public SceneStandIn Scene { get; } = new();
 
     public World World => Runtime.World;
 
     public LoadStagePrefabService Stages { get; }
+
+    /// <summary>Starts the simulation inside the frame loop, as the first stroke would, so that the routines it starts resume in the loop.</summary>
+    public void StartSimulation() => Runtime.Sync.RunInside(Scene.StartSimulation);
 
     public GameObject Instantiate(int stageIndex) => _pieces.Instantiate(Stages.Load(stageIndex).Template);
 
@@ -45,6 +51,7 @@ internal sealed class StageRuntime : RuntimeRig
     protected override void Teardown()
     {
         _pieces.Dispose();
+        Scene.Dispose();
         base.Teardown();
     }
 }

@@ -49,7 +49,7 @@ public sealed class WindDomainTests : IDisposable
         Assert.Equal(0f, body.Velocity.X);
         Assert.True(body.Velocity.Y < 0f, "the body falls meanwhile");
 
-        _stage.SimulationStarted = true;
+        _stage.StartSimulation();
         _rig.RunTicks(10);
         Assert.Equal(-10 * WindDomain.Push / 2f, body.Velocity.X, 4);
     }

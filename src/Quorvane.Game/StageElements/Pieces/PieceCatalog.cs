@@ -26,6 +26,10 @@ public static class PieceCatalog
         [StageComponent.UndrawableArea] = MarkerPieces.UndrawableArea,
         [StageComponent.HelpingLine] = MarkerPieces.HelpingLine,
         [StageComponent.Wind] = WindPieces.Wind,
+        [StageComponent.Cloud] = WeatherPieces.Cloud,
+        [StageComponent.SpikeCloud] = WeatherPieces.SpikeCloud,
+        [StageComponent.Fountain] = WeatherPieces.Fountain,
+        [StageComponent.Water] = WeatherPieces.Water,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
