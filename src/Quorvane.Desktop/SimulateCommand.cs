@@ -21,13 +21,14 @@ public static class SimulateCommand
     private static readonly Option<int?> Solution = new("--solution") { Description = "Draw the stage's recorded solution K (1 is the first, as the stage file's messages count)" };
     private static readonly Option<float> Step = new("--step") { Description = $"Pointer step in world units a tick ({AttemptLimits.MinStep} to {AttemptLimits.MaxStep})", DefaultValueFactory = _ => AttemptLimits.NormalStep };
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random sources (where rain falls, how a fountain sprays)", DefaultValueFactory = _ => 0 };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save FILE-rest.png (before the stroke) and FILE-stroke.png (just after it); needs a display" };
 
     public static Command Create()
     {
         var command = new Command("simulate", "Play a stage headless with one stroke and print the outcome as JSON");
-        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Trace, Screenshot })
+        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Seed, Trace, Screenshot })
             command.Options.Add(option);
         command.SetAction(Run);
         return command;
@@ -57,6 +58,7 @@ public static class SimulateCommand
         {
             Step = r.GetValue(Step),
             MaxSeconds = r.GetValue(MaxSeconds),
+            Seed = r.GetValue(Seed),
             Trace = trace,
             Observer = (moment, runtime) =>
             {

@@ -18,4 +18,26 @@ public sealed class SimulateOutputTests
         // The play is simulated, not waited for: far less real time than game time, but some.
         Assert.InRange(wall, 1e-4, play / 2);
     }
+
+    [Fact]
+    public void The_seed_decides_where_the_rain_falls_and_the_same_seed_repeats_the_run()
+    {
+        var traces = new[] { "1", "1", "2" }.Select(seed =>
+        {
+            var path = Path.Combine(Path.GetTempPath(), $"quorvane-seed-{Guid.NewGuid():N}.jsonl");
+            try
+            {
+                var run = ProgramRun.Of("simulate", "--stage", "19", "--solution", "1", "--seed", seed, "--trace", path);
+                Assert.Equal(0, run.ExitCode);
+                return File.ReadAllText(path);
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }).ToList();
+
+        Assert.Equal(traces[0], traces[1]);
+        Assert.NotEqual(traces[0], traces[2]);
+    }
 }

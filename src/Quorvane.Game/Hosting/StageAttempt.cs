@@ -26,6 +26,9 @@ public sealed record StageAttempt(int Stage, string? StageFile, IReadOnlyList<Ve
 
     public TextWriter? Trace { get; init; }
 
+    /// <summary>The seed of the game's random sources (where rain falls, how a fountain sprays).</summary>
+    public int Seed { get; init; }
+
     /// <summary>Called at each <see cref="AttemptMoment"/>, between ticks (e.g. to render the stage).</summary>
     public Action<AttemptMoment, GameRuntime>? Observer { get; init; }
 

@@ -23,7 +23,7 @@ public static class StageSimulation
             throw new ArgumentException(problem, nameof(attempt));
 
         // The debug override plays the stage under its number; a given file stands for every stage index.
-        using var game = new HeadlessGame(attempt.Trace, game: new GameOptions
+        using var game = new HeadlessGame(attempt.Trace, attempt.Seed, game: new GameOptions
         {
             StageFiles = new StageFiles(attempt.StageFile),
             Debug = new DebugSwitches { StageIndex = attempt.Stage },
