@@ -43,6 +43,8 @@ public sealed class StageFileReaderTests : IDisposable
         { Good.Replace("\"rotation\": 30", "\"colour\": \"red\""), "piece 2, field 'colour'", "there is no such field", 6 },
         { Good.Replace("\"rotation\": 30", "\"aim\": [1, 1]"), "piece 2, field 'aim'", "Rock takes no aim", 6 },
         { Good.Replace("\"rotation\": 30", "\"points\": [[1, 1]]"), "piece 2, field 'points'", "Rock takes no points", 6 },
+        { Good.Replace("\"Rock\", \"position\": [1, 0], \"size\": [0.8, 0.7], \"rotation\": 30", "\"Cannon\", \"position\": [1, 0], \"size\": [0.8, 0.3]"), "piece 2, field 'aim'", "Cannon needs an aim, the point it fires at", 6 },
+        { Good.Replace("\"Rock\", \"position\": [1, 0], \"size\": [0.8, 0.7], \"rotation\": 30", "\"Cannon\", \"position\": [1, 0], \"size\": [0.8, 0.3], \"aim\": [1, 0.05]"), "piece 2, field 'aim'", "the aim [1, 0.05] lies on the Cannon: it must be at least 0.1 away", 6 },
         { Good.Replace("[[0, 0], [1, 0]]", "[[0, 0]]"), "piece 3, field 'points'", "HelpingLine needs from 2 to 32 points, not 1", 7 },
         { Good.Replace("\"Ice\"", "\"Snow\""), "field 'background'", "the value is not a background theme", 2 },
         { Good.Replace("\"character\": [0, -3],", ""), "field 'character'", "the field is missing", 1 },

@@ -25,6 +25,8 @@ public static class PieceCatalog
         [StageComponent.WaterWheel] = AxlePieces.WaterWheel,
         [StageComponent.UndrawableArea] = MarkerPieces.UndrawableArea,
         [StageComponent.HelpingLine] = MarkerPieces.HelpingLine,
+        [StageComponent.Cannon] = CannonPiece.Cannon,
+        [StageComponent.Bomb] = BombPiece.Bomb,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
