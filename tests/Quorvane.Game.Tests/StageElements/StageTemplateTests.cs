@@ -30,6 +30,8 @@ public sealed class StageTemplateTests
         { StageComponent.BrownIcicles, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
         { StageComponent.WaterWheel, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
         { StageComponent.UndrawableArea, Tags.BlockDrawingArea, Layers.UndrawableArea, null },
+        { StageComponent.Cannon, Tags.Ground, Layers.Default, null },
+        { StageComponent.Bomb, Tags.Bomb, Layers.Default, RigidbodyType2D.Dynamic },
     };
 
     [Theory]

@@ -18,6 +18,7 @@ internal static class CannonPiece
     public const string BarrelName = "Barrel";
     public const string TargetPointName = "TargetPoint";
     public const string ShellName = "Shell";
+    public const string FireEffectName = "FireEffect";
 
     // A shell of 4 kg leaves at 100 / 4 = 25 units a second: it crosses the 5.6 wide stage in under a
     // quarter of a second, dropping 0.25 on the way, so it flies where the barrel points. Its momentum (100)
@@ -53,7 +54,7 @@ internal static class CannonPiece
         Detail(go, "Cheek", Plates("cannon cheek", [Cheek(thickness), Outlines.Circle(Vector2.Zero, thickness * 0.16f, 12)], z: -0.04f), PieceMaterials.Iron);
 
         // The smoke leaves the muzzle along the barrel: the effect's forward axis (z) turned onto the barrel's x.
-        var muzzle = world.CreateObject("FireEffect", barrel.Transform);
+        var muzzle = world.CreateObject(FireEffectName, barrel.Transform);
         muzzle.Transform.LocalPosition = new Vector3(length * 0.8f, 0f, -0.06f);
         muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         var target = world.CreateObject(TargetPointName, go.Transform);
