@@ -20,10 +20,11 @@ internal static class CannonPiece
     public const string ShellName = "Shell";
     public const string FireEffectName = "FireEffect";
 
-    // A shell of 4 kg leaves at 100 / 4 = 25 units a second: it crosses the 5.6 wide stage in under a
-    // quarter of a second, dropping 0.25 on the way, so it flies where the barrel points. Its momentum (100)
-    // is the same whatever its mass, but the lighter it is the harder it hits (energy 100² / 2m): at 4 kg a
-    // drawn line resting against something solid stops it, which a 1 kg shell at 100 units a second would not.
+    // The shot's impulse of 100 makes a shell of 4 kg leave at 25 units a second: it crosses the 5.6 wide
+    // stage in under a quarter of a second, dropping only 0.25, so it flies where the barrel points, and is
+    // still seen in a dozen frames on the way (at 1 kg it would cross in three, near the physics' top speed;
+    // at 10 kg it would drop 1.5, a lob). Its momentum is 100 at any mass, enough to knock a free-standing
+    // line away, so what stops it is a line held up by something solid behind it.
     public const float ShellMass = 4f;
     public const float ShellRadius = 0.12f;
 
