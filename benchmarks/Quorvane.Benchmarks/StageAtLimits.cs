@@ -6,15 +6,16 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// One attempt at the heaviest stage the limits let through that was found: one piece of every kind
-/// built, all of the largest size on one spot at the edge of the world, with the harmless stroke of
-/// verify-stages.
+/// built but the cannon, all of the largest size on one spot at the edge of the world, with the harmless
+/// stroke of verify-stages.
 /// </summary>
 public static class StageAtLimits
 {
     public static Measure.Result Run()
     {
         var piece = $$""", "position": [{{-StageLimits.WorldReach}}, {{StageLimits.WorldReach}}], "size": [{{StageLimits.MaxSize}}, {{StageLimits.MaxSize}}], "rotation": {{StageLimits.MaxRotation}} }""";
-        var pile = PieceCatalog.Supported.Where(k => k != StageComponent.HelpingLine).Select(k => $$"""{ "kind": "{{k}}"{{piece}}""");
+        // A cannon's shell, fired inside the pile, is thrown out of it at the character and ends the attempt at once.
+        var pile = PieceCatalog.Supported.Where(k => k is not (StageComponent.HelpingLine or StageComponent.Cannon)).Select(k => $$"""{ "kind": "{{k}}"{{piece}}""");
         var file = Path.Combine(Path.GetTempPath(), $"quorvane-stage-at-limits-{Environment.ProcessId}.json");
         File.WriteAllText(file, $$"""
             { "background": "Meadow", "character": [0, -3.6], "pieces": [

@@ -7,6 +7,7 @@ using Quorvane.Game.Frame;
 using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Character;
+using Quorvane.Game.StageElements.Devices;
 using R3;
 
 namespace Quorvane.Game.Drawing;
@@ -94,7 +95,8 @@ public sealed class PlayerPresenter : Component
 
     private void ApplyEffectToObject(Collision2D collision, string tag)
     {
-        // No bomb is a stage piece yet; when one is, its explosion on contact starts here.
+        if (tag == Tags.Bomb)
+            collision.GameObject.GetComponentInParent<BombPresenter>()?.Explode();
         var point = collision.Contacts.Count > 0 ? new Vector3(collision.Contacts[0].Point, 0) : Transform.Position;
         if (tag is Tags.Line or Tags.Untagged && !_gameOver)
             _lineCollisionEffect.PlayCollisionEffect(point);

@@ -20,7 +20,7 @@ public sealed class ArchitectureTests
         [("Frame", "Services")] = "Frame's installers bind the services; haptics follow the game phase",
         [("Ads", "Services")] = "a video mutes the sound; the analytics connectors read the remote configuration",
         [("Drawing", "Services")] = "the character's hits vibrate; haptics follow the drawn line",
-        [("Drawing", "StageElements")] = "the character presenter plays the character's effects; marker pieces build the hint path of the drawing",
+        [("Drawing", "StageElements")] = "the character presenter plays the character's effects and sets off bombs; marker pieces build the hint path of the drawing, and cannons fire when the stage starts and register their shells",
         [("Economy", "Publisher")] = "skin offers ask the publisher's manager for videos; the publisher's game-life observer reports the wallet",
     };
 

@@ -45,6 +45,8 @@ public sealed class StageFileReaderTests : IDisposable
         { Good.Replace("\"rotation\": 30", "\"points\": [[1, 1]]"), "piece 2, field 'points'", "Rock takes no points", 6 },
         { Good.Replace("\"Rock\"", "\"Wind\"").Replace("\"rotation\": 30", "\"aim\": [-1, 0]"), "piece 2, field 'aim'", "Wind takes no aim", 6 },
         { Good.Replace("\"Rock\", \"position\": [1, 0], \"size\": [0.8, 0.7]", "\"Wind\", \"position\": [1, 0]"), "piece 2, field 'size'", "Wind needs a width and height from 0.05 to 20, not [0, 0]", 6 },
+        { Good.Replace("\"Rock\", \"position\": [1, 0], \"size\": [0.8, 0.7], \"rotation\": 30", "\"Cannon\", \"position\": [1, 0], \"size\": [0.8, 0.3]"), "piece 2, field 'aim'", "Cannon needs an aim, the point it fires at", 6 },
+        { Good.Replace("\"Rock\", \"position\": [1, 0], \"size\": [0.8, 0.7], \"rotation\": 30", "\"Cannon\", \"position\": [1, 0], \"size\": [0.8, 0.3], \"aim\": [1, 0.05]"), "piece 2, field 'aim'", "the aim [1, 0.05] lies on the Cannon: it must be at least 0.1 away", 6 },
         { Good.Replace("[[0, 0], [1, 0]]", "[[0, 0]]"), "piece 3, field 'points'", "HelpingLine needs from 2 to 32 points, not 1", 7 },
         { Good.Replace("[5.6, 1.4] }", "[5.6, 1.4], \"route\": [[0, 0]] }"), "piece 1, field 'route'", "SquareStageBase takes no route", 5 },
         { Good.Replace("[5.6, 1.4] }", "[5.6, 1.4], \"flying\": true }"), "piece 1, field 'flying'", "SquareStageBase takes no flying", 5 },

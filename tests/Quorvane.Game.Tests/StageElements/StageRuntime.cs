@@ -3,13 +3,15 @@ using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
+using Quorvane.Game.Drawing;
 using Quorvane.Game.StageElements.Stages;
+using R3;
 
 namespace Quorvane.Game.Tests.StageElements;
 
 /// <summary>
 /// A bare frame loop that loads the showcase stage or stages from documents of a test, in a stand-in for the
-/// game scene (<see cref="Scene"/>); faults checked on dispose.
+/// game scene (<see cref="Scene"/>) with a register of bodies; faults checked on dispose.
 /// </summary>
 internal sealed class StageRuntime : RuntimeRig
 {
@@ -27,6 +29,7 @@ internal sealed class StageRuntime : RuntimeRig
         var scene = new Bindings();
         scene.FromInstance(Scene).AsInterfaces();
         scene.FromInstance(new SceneRandom(0));
+        scene.Single<HoldRigidbodyDomain>().AsInterfaces();
         _pieces = Runtime.Application.CreateChild(scene);
     }
 

@@ -32,6 +32,8 @@ public sealed class StageTemplateTests
         { StageComponent.UndrawableArea, Tags.BlockDrawingArea, Layers.UndrawableArea, null },
         { StageComponent.Fountain, Tags.Ground, Layers.Default, null },
         { StageComponent.Water, Tags.Untagged, Layers.Default, null },
+        { StageComponent.Cannon, Tags.Ground, Layers.Default, null },
+        { StageComponent.Bomb, Tags.Bomb, Layers.Default, RigidbodyType2D.Dynamic },
     };
 
     [Theory]

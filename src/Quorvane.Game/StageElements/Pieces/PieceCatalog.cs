@@ -30,6 +30,8 @@ public static class PieceCatalog
         [StageComponent.SpikeCloud] = WeatherPieces.SpikeCloud,
         [StageComponent.Fountain] = WeatherPieces.Fountain,
         [StageComponent.Water] = WeatherPieces.Water,
+        [StageComponent.Cannon] = CannonPiece.Cannon,
+        [StageComponent.Bomb] = BombPiece.Bomb,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;

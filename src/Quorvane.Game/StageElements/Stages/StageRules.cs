@@ -10,6 +10,9 @@ internal static class StageRules
 {
     public const int MinimumStrokePoints = 2;
 
+    /// <summary>How far a cannon's aim must lie from the cannon: nearer, the shot has no direction.</summary>
+    public const float MinimumAimDistance = 0.1f;
+
     public static StageProblem? FindProblem(StageData stage)
     {
         if (stage.Pieces.Count == 0)
@@ -90,6 +93,9 @@ internal static class StageRules
 
         if (piece.Flying is not null && piece.Route is null)
             return new("flying", $"{piece.Kind} takes flying only with a route");
+        if (piece.Aim is { } aim && !(Vector2.Distance(aim, piece.Position) >= MinimumAimDistance))
+            return new("aim", $"the aim {Show(aim)} lies on the {piece.Kind}: it must be at least {Show(MinimumAimDistance)} away, to give the shot a direction");
+
         if (piece.Route is { } route)
         {
             if (route.Count is < 1 or > MaxRoutePoints)
