@@ -25,6 +25,8 @@ public static class PieceCatalog
         [StageComponent.WaterWheel] = AxlePieces.WaterWheel,
         [StageComponent.UndrawableArea] = MarkerPieces.UndrawableArea,
         [StageComponent.HelpingLine] = MarkerPieces.HelpingLine,
+        [StageComponent.Spring] = SpringPieces.Spring,
+        [StageComponent.Balloon] = BalloonPieces.Balloon,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
@@ -34,12 +36,13 @@ public static class PieceCatalog
     /// <summary>
     /// The shapes a piece's colliders are made of, which is what the physics pays for when bodies touch:
     /// a spike rock is a rock and its spikes, a water wheel its rim and paddles, icicles a shelf and its
-    /// icicles, a seesaw its pivot and plank.
+    /// icicles, a seesaw its pivot and plank, a spring its base and its trigger.
     /// </summary>
     public static int PartsOf(PieceData piece) => piece.Kind switch
     {
         StageComponent.HelpingLine => 0,
         StageComponent.Seesaw or StageComponent.FixedSeesaw => 2,
+        StageComponent.Spring => 2,
         StageComponent.SpikeRock => LoosePieces.RockRadii.Length + 1,
         StageComponent.TireBlade => SpikePieces.TireBladeCount + 1,
         StageComponent.WaterWheel => AxlePieces.WheelPaddles + 1,
