@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
@@ -15,7 +16,8 @@ internal sealed class StageRuntime : RuntimeRig
 
     public StageRuntime()
     {
-        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) },
+            b => b.FromInstance(new SceneRandom(0)));
         Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
     }
 
