@@ -26,6 +26,10 @@ public sealed class SpringPresenter : Component, ITriggerEnter2D
     private Transform _targetPointLeft = null!;
     private Transform _targetPointRight = null!;
 
+    // A body of several colliders comes in with each of them in the same step; it is thrown once.
+    private Rigidbody2D? _lastThrown;
+    private TimeSpan _lastThrownAt;
+
     /// <summary>The squash it plays when it throws, and its two landing markers.</summary>
     public void Assemble(SquashAnimation animation, Transform targetPointLeft, Transform targetPointRight)
     {
@@ -33,10 +37,6 @@ public sealed class SpringPresenter : Component, ITriggerEnter2D
         _targetPointLeft = targetPointLeft;
         _targetPointRight = targetPointRight;
     }
-
-    // A body of several colliders comes in with each of them in the same step; it is thrown once.
-    private Rigidbody2D? _lastThrown;
-    private TimeSpan _lastThrownAt;
 
     public void OnTriggerEnter2D(Collider2D other)
     {

@@ -15,23 +15,26 @@ public sealed class SpringTests
     // Ticks of 1/60 s make the fall of a second 61/60 of a free fall's: 0.08 short of the marker.
     private const float NearMarker = 0.12f;
 
-    private static string Tire(float x, float y) => $$"""{ "kind": "Tire", "position": [{{x}}, {{y}}], "size": [0.4, 0.4] }""";
+    private static string Tire(float x, float y, string kind = "Tire") => $$"""{ "kind": "{{kind}}", "position": [{{x}}, {{y}}], "size": [0.4, 0.4] }""";
 
     [Theory]
-    [InlineData(-0.2f, 1.5f)]
-    [InlineData(0.2f, -1.5f)]
-    [InlineData(0f, 1.5f)]
-    public void A_body_landing_on_the_spring_passes_the_marker_across_from_it_one_second_after_the_throw(float x, float markerX)
+    [InlineData("Tire", -0.2f, 1.5f)]
+    [InlineData("Tire", 0.2f, -1.5f)]
+    [InlineData("Tire", 0f, 1.5f)]
+    // A tire with blades is two colliders, which come into the trigger together: it is thrown once.
+    [InlineData("TireBlade", 0.2f, -1.5f)]
+    public void A_body_landing_on_the_spring_passes_the_marker_across_from_it_one_second_after_the_throw(string kind, float x, float markerX)
     {
-        using var stage = new DeviceStage($"{Spring}, {Tire(x, -1.5f)}");
+        using var stage = new DeviceStage($"{Spring}, {Tire(x, -1.5f, kind)}");
         stage.Release();
 
         Thrown(stage);
-        var tire = stage.Body("Tire");
+        var tire = stage.Body(kind);
         stage.Game.RunTicks(OneSecond);
 
         Assert.Equal(markerX, tire.Position.X, NearMarker);
         Assert.Equal(-1.2f, tire.Position.Y, NearMarker);
+        Assert.Single(stage.Game.Events(TraceEvents.SpringLaunched));
     }
 
     [Fact]
