@@ -63,6 +63,10 @@ public sealed class StageFileReaderTests : IDisposable
         { Good.Replace("[[[0, 0], [1, 1]]]", "[null]"), "solution 1", "a stroke has from 2 to 512 points, not 0", 9 },
         { Good.Replace("\"pieces\": [", "\"pieces\": [null, "), "piece 1", "a piece must not be null", 4 },
         { Good.Replace("\"Rock\"", "\"Wolf\"").Replace("\"pieces\": [", "\"pieces\":\n\n["), "piece 2, field 'kind'", "Wolf pieces are not supported yet", 8 },
+        { Good.Replace("\"rotation\": 30", "\"left\": [0, 0]").Replace("\"Rock\"", "\"Spring\""), "piece 2, field 'right'", "Spring needs a right landing point, where it throws what comes from its left", 6 },
+        { Good.Replace("\"rotation\": 30", "\"holds\": 99").Replace("\"Rock\"", "\"Balloon\""), "piece 2, field 'holds'", "there is no piece 99: the stage has pieces 1 to 3", 6 },
+        { Good.Replace("\"rotation\": 30", "\"holds\": 2").Replace("\"Rock\"", "\"Balloon\""), "piece 2, field 'holds'", "a Balloon cannot hold itself", 6 },
+        { Good.Replace("\"rotation\": 30", "\"holds\": 1").Replace("\"Rock\"", "\"Balloon\""), "piece 2, field 'holds'", "piece 1 is a SquareStageBase, not a loose body such as a Rock that a Balloon can hold", 6 },
 
         // Faults of syntax, in the stage's words rather than the reader's.
         { Good.Replace("[5.6, 1.4] }", "[5.6, 1.4 }"), "piece 1, field 'size'", "expected ',' or ']'", 5 },

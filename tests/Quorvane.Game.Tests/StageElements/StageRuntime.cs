@@ -24,7 +24,8 @@ internal sealed class StageRuntime : RuntimeRig
 
     public StageRuntime()
     {
-        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) }, _ => { });
+        Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance, ContentRoot = Path.Combine(AppContext.BaseDirectory, ContentFolder) },
+            b => b.FromInstance(new SceneRandom(0)));
         Stages = new LoadStagePrefabService(Runtime.Options, new StageFiles(ShowcaseFile));
         var scene = new Bindings();
         scene.FromInstance(Scene).AsInterfaces();

@@ -25,7 +25,8 @@ public sealed class StageTemplateTests
         { StageComponent.Log, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
         { StageComponent.Tire, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
         { StageComponent.SpikeRock, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
-        { StageComponent.TireBlade, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
+        // Held up by the showcase's balloon.
+        { StageComponent.TireBlade, Tags.Spike, Layers.Default, RigidbodyType2D.Kinematic },
         { StageComponent.Icicles, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
         { StageComponent.BrownIcicles, Tags.Spike, Layers.Default, RigidbodyType2D.Dynamic },
         { StageComponent.WaterWheel, Tags.Rigid, Layers.Default, RigidbodyType2D.Dynamic },
@@ -148,6 +149,32 @@ public sealed class StageTemplateTests
         Assert.True(hint.Transform.Children.Count(t => t.GameObject.Name == "HelpingLineDot") > 10);
         Assert.DoesNotContain(root.Transform.Children, t => t.GameObject.Name == StageTemplate.FrameName);
         Assert.Equal(new Vector2(-1.0f, -3.0f), Flat(Child(root, StageTemplate.CharacterPlaceName).Transform.Position));
+    }
+
+    [Fact]
+    public void A_spring_throws_from_a_trigger_on_its_solid_base_and_a_balloon_is_a_static_circle_on_a_string_to_what_it_holds()
+    {
+        using var stage = new StageRuntime();
+        var root = Stage(stage);
+        stage.RunTicks(1);
+
+        var spring = Child(root, "Spring");
+        var trigger = spring.GetRequiredComponent<BoxCollider2D>();
+        var stand = Child(spring, "Base");
+        Assert.Equal(Tags.Spring, spring.Tag);
+        Assert.True(trigger.IsTrigger);
+        Assert.Null(spring.GetComponentInParent<Rigidbody2D>());
+        Assert.Equal(Tags.Ground, stand.Tag);
+        Assert.False(stand.GetRequiredComponent<BoxCollider2D>().IsTrigger);
+        Assert.Equal(stand.GetRequiredComponent<BoxCollider2D>().Bounds.Max.Y, trigger.Bounds.Min.Y, 1);
+        Assert.True(Child(spring, "Coil").GetRequiredComponent<MeshRenderer>().Mesh!.IndexCount > 0, "the spring has no coil to see");
+
+        var balloon = Child(root, "Balloon");
+        Assert.Equal(RigidbodyType2D.Static, balloon.GetRequiredComponent<Rigidbody2D>().BodyType);
+        var held = Child(root, "TireBlade").Transform.Position;
+        var stringEnd = Child(Child(balloon, "Skin"), "String");
+        var lowest = Vector3.Transform(stringEnd.GetRequiredComponent<MeshRenderer>().Mesh!.Bounds.Min, stringEnd.Transform.LocalToWorld);
+        Assert.Equal(held.Y, lowest.Y, 1);
     }
 
     private static GameObject Stage(StageRuntime stage)

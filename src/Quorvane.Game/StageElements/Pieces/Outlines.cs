@@ -49,6 +49,13 @@ internal static class Outlines
             return new Vector2(MathF.Cos(a) * size.X, MathF.Sin(a) * size.Y) * (r / 2f);
         }).ToArray();
 
+    /// <summary>A bar <paramref name="width"/> wide from <paramref name="a"/> to <paramref name="b"/>, square at both ends.</summary>
+    public static Vector2[] Stroke(Vector2 a, Vector2 b, float width)
+    {
+        var side = OutwardNormal(a, b) * (width / 2f);
+        return [a - side, b - side, b + side, a + side];
+    }
+
     /// <summary>A triangle on the segment from <paramref name="a"/> to <paramref name="b"/>, its tip <paramref name="length"/> out.</summary>
     public static Vector2[] Spike(Vector2 a, Vector2 b, float length)
     {

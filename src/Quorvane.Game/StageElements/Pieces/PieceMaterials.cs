@@ -16,5 +16,9 @@ internal static class PieceMaterials
     public static readonly Material Blade = new("BladeMaterial", Rgba.FromHex("#dfe4ea")) { Glossiness = 0.9f };
     public static readonly Material Ice = new("IceMaterial", Rgba.FromHex("#b9e4fb")) { Glossiness = 0.9f };
     public static readonly Material BrownIce = new("BrownIceMaterial", Rgba.FromHex("#9b7650")) { Glossiness = 0.6f };
+    public static readonly Material SpringPad = new("SpringPadMaterial", Rgba.FromHex("#f4511e")) { Glossiness = 0.4f };
+    public static readonly Material Balloon = new("BalloonMaterial", Rgba.FromHex("#e53935")) { Glossiness = 0.8f };
+    public static readonly Material BalloonShine = new("BalloonShineMaterial", Rgba.FromHex("#ffffffb0"), Shading.Unlit);
+    public static readonly Material BalloonString = new("BalloonStringMaterial", Rgba.FromHex("#8d7b68"));
     public static readonly Material Undrawable = new(UndrawableAdapter.MaterialName, Rgba.FromHex("#e5737380"), Shading.Unlit);
 }

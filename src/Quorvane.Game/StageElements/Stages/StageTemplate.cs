@@ -6,7 +6,8 @@ namespace Quorvane.Game.StageElements.Stages;
 
 /// <summary>
 /// The object tree of a stage: its root, the editing frame (which removes itself), the character's
-/// placeholder and one object per piece.
+/// placeholder and one object per piece. Pieces are built in file order, then each balloon is tied to the
+/// piece it holds, which may come later in the file.
 /// </summary>
 public static class StageTemplate
 {
@@ -18,8 +19,13 @@ public static class StageTemplate
         var root = world.CreateObject(name, parent);
         world.CreateObject(FrameName, root.Transform).AddComponent<StageFramePresenter>();
         world.CreateObject(CharacterPlaceName, root.Transform).Transform.LocalPosition = new Vector3(stage.Character, 0f);
-        foreach (var piece in stage.Pieces)
-            PieceCatalog.Build(world, root.Transform, piece);
+        var built = stage.Pieces.Select(piece => PieceCatalog.Build(world, root.Transform, piece)).ToArray();
+        for (var i = 0; i < built.Length; i++)
+        {
+            if (stage.Pieces[i].Holds is { } held)
+                BalloonPieces.Tie(built[i], built[held - 1]);
+        }
+
         return root;
     });
 }

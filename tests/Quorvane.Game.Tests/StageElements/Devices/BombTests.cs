@@ -10,10 +10,8 @@ namespace Quorvane.Game.Tests.StageElements.Devices;
 
 public sealed class BombTests
 {
-    private const string Ground = """{ "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] }""";
-
     // A bomb rolls down a ramp on the left into the character at x = 0.
-    private const string RollingIn = Ground + """
+    private const string RollingIn = DeviceStage.Ground + """
         , { "kind": "SquareStageBase", "position": [-2.0, -2.9], "size": [2.2, 0.3], "rotation": -20 }
         , { "kind": "Bomb", "position": [-2.3, -2.2], "size": [0.45, 0.45] }
         """;
@@ -38,7 +36,7 @@ public sealed class BombTests
     [MemberData(nameof(Touches))]
     public void A_bomb_touching_the_character_explodes_whether_or_not_the_stage_is_already_lost(string character, string pieces, string loss, bool charred)
     {
-        using var stage = new DeviceStage(character, pieces);
+        using var stage = new DeviceStage(pieces, character, onGround: false);
 
         stage.Game.Stroke(DeviceStage.FarAway);
         stage.Game.RunUntil(() => stage.Game.Events(TraceEvents.BombExploded).Count > 0, 300, "the bomb to explode");
@@ -57,7 +55,7 @@ public sealed class BombTests
     [Fact]
     public void A_bomb_the_drawn_line_falls_on_does_nothing()
     {
-        using var stage = new DeviceStage("[1.8, -3.6]", Ground + """, { "kind": "Bomb", "position": [-1.5, -3.35], "size": [0.5, 0.5] }""");
+        using var stage = new DeviceStage("""{ "kind": "Bomb", "position": [-1.5, -3.35], "size": [0.5, 0.5] }""", "[1.8, -3.6]");
 
         stage.Game.Stroke(new Vector2(-2.0f, -2.9f), new Vector2(-1.0f, -2.9f));
         stage.RunUntilTheEnd();
@@ -73,7 +71,7 @@ public sealed class BombTests
     [Fact]
     public void A_bomb_explodes_once_however_often_it_is_set_off_and_its_blast_is_gone_when_it_ends()
     {
-        using var stage = new DeviceStage("[1.8, -3.6]", Ground + """, { "kind": "Bomb", "position": [-1.5, -3.35], "size": [0.5, 0.5] }""");
+        using var stage = new DeviceStage("""{ "kind": "Bomb", "position": [-1.5, -3.35], "size": [0.5, 0.5] }""", "[1.8, -3.6]");
         var bomb = stage.Objects("Bomb").Single().GetRequiredComponent<BombPresenter>();
 
         stage.Game.Game.Invoke(() =>

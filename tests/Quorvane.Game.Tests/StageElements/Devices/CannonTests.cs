@@ -11,7 +11,6 @@ namespace Quorvane.Game.Tests.StageElements.Devices;
 
 public sealed class CannonTests
 {
-    private const string Ground = """{ "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] }""";
 
     // A window in a wall in front of the character: a sill 0.2 high and a wall from y = -2.85 up.
     private const string Window = """
@@ -25,7 +24,7 @@ public sealed class CannonTests
     public void A_cannon_fires_one_shell_toward_its_aim_when_the_stage_starts_though_nothing_is_an_enemy()
     {
         // Aimed up and away from the character, at 45°.
-        using var stage = new DeviceStage("[2.2, -3.6]", Ground + """, { "kind": "Cannon", "position": [-2, -3.08], "size": [1.0, 0.36], "aim": [-1, -2.08] }""");
+        using var stage = new DeviceStage("""{ "kind": "Cannon", "position": [-2, -3.08], "size": [1.0, 0.36], "aim": [-1, -2.08] }""", "[2.2, -3.6]");
         stage.Game.RunTicks(30);
         Assert.Empty(stage.Objects(CannonPiece.ShellName));
         Assert.Empty(stage.Game.Events(TraceEvents.CannonFired));
@@ -67,7 +66,7 @@ public sealed class CannonTests
     [MemberData(nameof(Shots))]
     public void A_shell_that_reaches_the_character_loses_the_stage_as_a_solid_hit_and_a_drawn_wall_stops_it(Vector2[] stroke, QuorvaneGamePhase end, string[] hits)
     {
-        using var stage = new DeviceStage("[1.6, -3.6]", $"{Ground}, {Window}, {AtTheCharacter}");
+        using var stage = new DeviceStage($"{Window}, {AtTheCharacter}", "[1.6, -3.6]");
 
         stage.Game.Stroke(stroke);
         stage.RunUntilTheEnd();
