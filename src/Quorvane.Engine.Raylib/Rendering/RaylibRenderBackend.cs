@@ -90,7 +90,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToColor();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture);
         _shader.Apply(material);
+        // A translucent surface is tested against depth but writes none, so what is drawn behind it later still shows.
+        if (material.IsTranslucent)
+            Rlgl.DisableDepthMask();
         Raylib_cs.Raylib.DrawMesh(gpuMesh, _material, model.ToRaylib());
+        if (material.IsTranslucent)
+            Rlgl.EnableDepthMask();
     }
 
     public void DrawQuad(EngineTexture? texture, in Matrix4x4 model, Vector2 size, Rgba tint)

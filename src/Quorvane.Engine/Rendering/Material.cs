@@ -30,5 +30,8 @@ public sealed class Material
     /// <summary>Extra light added on top of shading, e.g. for a flash.</summary>
     public Rgba Emission { get; set; } = Rgba.Clear;
 
+    /// <summary>See-through: drawn after the opaque meshes and without hiding what lies behind it.</summary>
+    public bool IsTranslucent => Color.A < 1f;
+
     public Material Clone() => (Material)MemberwiseClone();
 }

@@ -3,8 +3,9 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
-/// Hands the visible part of a world to a backend: meshes in creation order, then sprites and overlays by
-/// their orders. What it draws is gathered again only when the world's structure or an order changes, so a
+/// Hands the visible part of a world to a backend: opaque meshes, then translucent ones (each in creation
+/// order, so that what lies behind a translucent mesh shows through it), then sprites and overlays by their
+/// orders. What it draws is gathered again only when the world's structure or an order changes, so a
 /// frame of a scene at rest allocates nothing.
 /// </summary>
 public sealed class SceneRenderer(World world)
@@ -20,13 +21,8 @@ public sealed class SceneRenderer(World world)
         var camera = world.MainCamera;
         var view = camera?.View ?? new CameraView(new(0, 0, -10), 5f, world.Screen.Width / (float)world.Screen.Height, Rgba.Black);
         backend.BeginFrame(view);
-        var meshes = _meshes.Items;
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var r = meshes[i];
-            if (r.Mesh is { IndexCount: > 0 } mesh)
-                backend.DrawMesh(mesh, r.Transform.LocalToWorld, r.SharedMaterial ?? _defaultMaterial);
-        }
+        DrawMeshes(backend, translucent: false);
+        DrawMeshes(backend, translucent: true);
 
         var sprites = _sprites.Items;
         for (var i = 0; i < sprites.Count; i++)
@@ -39,5 +35,17 @@ public sealed class SceneRenderer(World world)
         for (var i = 0; i < overlays.Count; i++)
             overlays[i].Draw(backend);
         backend.EndFrame();
+    }
+
+    private void DrawMeshes(IRenderBackend backend, bool translucent)
+    {
+        var meshes = _meshes.Items;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            var material = r.SharedMaterial ?? _defaultMaterial;
+            if (material.IsTranslucent == translucent && r.Mesh is { IndexCount: > 0 } mesh)
+                backend.DrawMesh(mesh, r.Transform.LocalToWorld, material);
+        }
     }
 }

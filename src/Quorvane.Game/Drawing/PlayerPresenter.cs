@@ -70,9 +70,21 @@ public sealed class PlayerPresenter : Component
     /// <summary>On solid ground just below, the character stands fixed where it is placed.</summary>
     private void CheckIsLanding()
     {
+        // The character's own colliders are no ground; before the first physics step they still lie where the player was built.
         var position = new Vector2(Transform.Position.X, Transform.Position.Y);
-        if (World.Physics.Raycast(position, -Vector2.UnitY, LandingProbe, 1 << Layers.Default) is not null)
+        if (World.Physics.RaycastAll(position, -Vector2.UnitY, LandingProbe, 1 << Layers.Default).Any(hit => !IsOwn(hit.Collider)))
             _rigidbody.BodyType = RigidbodyType2D.Kinematic;
+    }
+
+    private bool IsOwn(Collider2D collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+                return true;
+        }
+
+        return false;
     }
 
     private void InternalCollisionEnterForStep(Collision2D collision)

@@ -145,6 +145,26 @@ public sealed class MeshTests(RenderThread gpu)
     }
 
     [DisplayFact]
+    public async Task A_translucent_mesh_does_not_hide_an_opaque_one_drawn_behind_it_afterwards()
+    {
+        var red = await gpu.Run(window =>
+        {
+            using var log = new LogRecorder();
+            using var backend = new RaylibRenderBackend(log.Factory);
+            var veil = new Material("veil", new Rgba(1, 1, 1, 0.3f), Shading.Unlit);
+            var square = TestScene.Square(2f);
+            var frame = Frame.Render(backend, TestScene.Reference(window), b =>
+            {
+                b.DrawMesh(square, Matrix4x4.CreateTranslation(0, 0, -1), veil);
+                b.DrawMesh(square, Matrix4x4.Identity, TestScene.UnlitRed);
+            });
+            return frame[frame.Width / 2, frame.Height / 2];
+        });
+
+        Assert.True(Frame.IsRed(red), $"the middle is {red}, not the red square");
+    }
+
+    [DisplayFact]
     public async Task A_mesh_with_an_index_past_its_vertices_is_reported_once_and_others_still_draw()
     {
         var (red, errors) = await gpu.Run(window =>

@@ -26,6 +26,7 @@ public sealed class SceneRendererTests
     [InlineData("renderer b destroyed", "a c", "s2 s3 s1", "Back Front")]
     [InlineData("object a destroyed", "b c", "s2 s3 s1", "Back Front")]
     [InlineData("renderer d added", "a b c d", "s2 s3 s1", "Back Front")]
+    [InlineData("a made translucent", "b c a", "s2 s3 s1", "Back Front")]
     [InlineData("s1 to order -1", "a b c", "s1 s2 s3", "Back Front")]
     [InlineData("s3 to order -1", "a b c", "s3 s2 s1", "Back Front")]
     [InlineData("s2 to order 1, level with s1", "a b c", "s3 s1 s2", "Back Front")]
@@ -150,6 +151,9 @@ public sealed class SceneRendererTests
                     break;
                 case "object a destroyed":
                     _world.Destroy(_named["a"].GameObject);
+                    break;
+                case "a made translucent":
+                    ((MeshRenderer)_named["a"]).SharedMaterial = new Material("veil", new Rgba(1, 1, 1, 0.5f));
                     break;
                 case "renderer d added":
                     Mesh("d", null);

@@ -54,10 +54,18 @@ public sealed class PlayerRulesTests : IDisposable
         Assert.NotNull(game.World.Find("BloodSpray"));
     }
 
-    [Fact]
-    public void A_character_with_nothing_below_falls_and_is_lost_below_the_stage()
+    public static TheoryData<string, string> NothingBelow => new()
     {
-        using var game = Play("[2.2, 0]", Pillars.Replace("[5.6, 1.4]", "[3.6, 1.4]").Replace("[0, -4.3]", "[-1, -4.3]"), FarAway);
+        { "[2.2, 0]", Pillars.Replace("[5.6, 1.4]", "[3.6, 1.4]").Replace("[0, -4.3]", "[-1, -4.3]") },
+        // Near the stage's centre, where the character's own colliders lie before its first step.
+        { "[0, 0.3]", """{ "kind": "SquareStageBase", "position": [-2.4, -4.3], "size": [0.8, 1.4] }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingBelow))]
+    public void A_character_with_nothing_below_falls_and_is_lost_below_the_stage(string character, string pieces)
+    {
+        using var game = Play(character, pieces, FarAway);
 
         Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
         Assert.Single(game.Events(TraceEvents.PlayerFell));
