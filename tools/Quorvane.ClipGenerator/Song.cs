@@ -28,8 +28,9 @@ public sealed record Song(double Bpm, int Root, int[][] Chords, int?[] Melody)
         {
             var chord = song.Chords[bar];
             var start = bar * 4 * beat;
-            track.Add(start, 2 * beat, Bass(Hz(song.Root - 12 + chord[0]), 2 * beat), 0.5);
-            track.Add(start + 2 * beat, 2 * beat, Bass(Hz(song.Root - 12 + chord[2]), 2 * beat), 0.5);
+            // The root for the first half of the bar, the fifth for the second.
+            for (var half = 0; half < 2; half++)
+                track.Add(start + half * 2 * beat, 2 * beat, Bass(Hz(song.Root - 12 + chord[half * 2]), 2 * beat), 0.3);
             for (var i = 0; i < Arpeggio.Length; i++)
             {
                 var tone = Arpeggio[i] < chord.Length ? chord[Arpeggio[i]] : chord[0] + 12;

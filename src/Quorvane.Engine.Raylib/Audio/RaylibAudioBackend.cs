@@ -6,11 +6,13 @@ namespace Quorvane.Engine.Raylib.Audio;
 
 /// <summary>
 /// Sound through raylib's audio device. Without a device (as on CI) it stays silent and never throws: clips
-/// are still found (a missing one is reported) but not decoded, and voices play nothing. Clips are .wav or
-/// .ogg files under content/Sounds, decoded on first use.
+/// are still found (a missing one is reported) but not decoded, and its voices are those of
+/// <see cref="SilentAudioBackend"/>. Clips are .wav or .ogg files under content/Sounds, decoded on first use.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
+    private static readonly SilentAudioBackend Silent = new();
+
     private readonly ClipFiles _files;
     private readonly Dictionary<string, LoadedClip?> _clips = [];
     private readonly List<RaylibVoice> _voices = [];
@@ -40,6 +42,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public IAudioVoice CreateVoice()
     {
+        if (!DeviceReady)
+            return Silent.CreateVoice();
         var voice = new RaylibVoice(this);
         _voices.Add(voice);
         return voice;
@@ -66,7 +70,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     }
 
     /// <summary>The decoded samples of a clip this backend loaded; none without a device.</summary>
-    internal LoadedClip? Loaded(AudioClip clip) => DeviceReady && _clips.GetValueOrDefault(clip.Path) is { } loaded && loaded.Clip == clip ? loaded : null;
+    internal LoadedClip? Loaded(AudioClip clip) => _clips.GetValueOrDefault(clip.Path) is { } loaded && loaded.Clip == clip ? loaded : null;
 
     internal void Forget(RaylibVoice voice) => _voices.Remove(voice);
 

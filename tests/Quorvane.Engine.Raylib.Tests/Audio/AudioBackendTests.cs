@@ -48,7 +48,8 @@ public sealed class AudioBackendTests : IDisposable
             music.Clip = pop;
             music.Loop = true;
             music.Play();
-            Assert.Equal(audio.DeviceReady, music.IsPlaying);
+            // Without a device a looping clip counts as playing, as in headless runs.
+            Assert.True(music.IsPlaying);
             audio.Update();
             music.Clip = null;
             Assert.False(music.IsPlaying);
