@@ -1,82 +1,58 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Audio;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Quorvane.Engine.Raylib.Audio;
 
 /// <summary>
-/// Sound through raylib's audio device. Without a device (as on CI) it stays silent and never throws.
-/// Clips are .wav or .ogg files in the content folder, loaded on first use.
+/// Sound through raylib's audio device. Without a device (as on CI) it stays silent and never throws: clips
+/// are still found (a missing one is reported) but not decoded, and its voices are those of
+/// <see cref="SilentAudioBackend"/>. Clips are .wav or .ogg files under content/Sounds, decoded on first use.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
-    private const int VoicesPerClip = 4;
+    private static readonly SilentAudioBackend Silent = new();
 
     private readonly ClipFiles _files;
-    private readonly bool _deviceReady;
-    private readonly Dictionary<string, SoundVoices?> _sounds = [];
-    private Music? _music;
+    private readonly Dictionary<string, LoadedClip?> _clips = [];
+    private readonly List<RaylibVoice> _voices = [];
     private bool _disposed;
 
     public RaylibAudioBackend(string contentRoot, ILogger<RaylibAudioBackend> logger)
     {
-        _files = new ClipFiles(contentRoot, logger);
+        _files = new ClipFiles(Path.Combine(contentRoot, AudioClip.ContentFolder), logger);
         InitAudioDevice();
-        _deviceReady = IsAudioDeviceReady();
-        if (!_deviceReady)
+        DeviceReady = IsAudioDeviceReady();
+        if (!DeviceReady)
             logger.LogWarning("No audio device: sound is off");
     }
 
-    public void PlayOneShot(string clipPath, float volume)
+    internal bool DeviceReady { get; }
+
+    public AudioClip? LoadClip(string clipPath)
     {
-        var file = _files.Find(clipPath);
-        if (!_deviceReady || file is null)
-            return;
-        if (!_sounds.TryGetValue(clipPath, out var voices))
+        if (!_clips.TryGetValue(clipPath, out var loaded))
         {
-            var sound = LoadSound(file);
-            voices = IsSoundValid(sound) ? new SoundVoices(sound, VoicesPerClip) : null;
-            if (voices is null)
-                _files.Report(clipPath, $"{file} could not be decoded");
-            _sounds.Add(clipPath, voices);
+            loaded = Load(clipPath);
+            _clips.Add(clipPath, loaded);
         }
 
-        voices?.Play(Math.Clamp(volume, 0f, 1f));
+        return loaded?.Clip;
     }
 
-    public void PlayMusic(string clipPath, float volume)
+    public IAudioVoice CreateVoice()
     {
-        StopMusic();
-        var file = _files.Find(clipPath);
-        if (!_deviceReady || file is null)
-            return;
-        var music = LoadMusicStream(file);
-        if (!IsMusicValid(music))
-        {
-            _files.Report(clipPath, $"{file} could not be decoded");
-            return;
-        }
-
-        music.Looping = true;
-        PlayMusicStream(music);
-        SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
-        _music = music;
-    }
-
-    public void StopMusic()
-    {
-        if (_music is not { } music)
-            return;
-        StopMusicStream(music);
-        UnloadMusicStream(music);
-        _music = null;
+        if (!DeviceReady)
+            return Silent.CreateVoice();
+        var voice = new RaylibVoice(this);
+        _voices.Add(voice);
+        return voice;
     }
 
     public void Update()
     {
-        if (_music is { } music)
-            UpdateMusicStream(music);
+        foreach (var voice in _voices)
+            voice.Update();
     }
 
     public void Dispose()
@@ -84,11 +60,33 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (_disposed)
             return;
         _disposed = true;
-        StopMusic();
-        foreach (var voices in _sounds.Values)
-            voices?.Dispose();
-        _sounds.Clear();
-        if (_deviceReady)
+        foreach (var voice in _voices.ToList())
+            voice.Dispose();
+        foreach (var loaded in _clips.Values)
+            loaded?.Dispose();
+        _clips.Clear();
+        if (DeviceReady)
             CloseAudioDevice();
+    }
+
+    /// <summary>The decoded samples of a clip this backend loaded; none without a device.</summary>
+    internal LoadedClip? Loaded(AudioClip clip) => _clips.GetValueOrDefault(clip.Path) is { } loaded && loaded.Clip == clip ? loaded : null;
+
+    internal void Forget(RaylibVoice voice) => _voices.Remove(voice);
+
+    private LoadedClip? Load(string clipPath)
+    {
+        if (_files.Find(clipPath) is not { } file)
+            return null;
+        if (!DeviceReady)
+            return new LoadedClip(new AudioClip(clipPath, 0), file, null);
+        var sound = LoadSound(file);
+        if (!IsSoundValid(sound))
+        {
+            _files.Report(clipPath, $"{file} could not be decoded");
+            return null;
+        }
+
+        return new LoadedClip(new AudioClip(clipPath, sound.FrameCount / (float)sound.Stream.SampleRate), file, new SoundVoices(sound, LoadedClip.OneShotVoices));
     }
 }

@@ -12,8 +12,11 @@ internal sealed class SoundVoices : IDisposable
     private readonly Sound[] _voices;
     private int _next;
 
+    public Sound Source { get; }
+
     public SoundVoices(Sound source, int count)
     {
+        Source = source;
         _voices = new Sound[count];
         _voices[0] = source;
         for (var i = 1; i < count; i++)

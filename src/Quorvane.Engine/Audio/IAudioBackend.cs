@@ -1,30 +1,40 @@
 namespace Quorvane.Engine.Audio;
 
-/// <summary>The sound device. Clips are named by resource path; a backend that cannot play stays silent.</summary>
+/// <summary>The sound device: clips by resource path and voices that play them. A backend that cannot play stays silent.</summary>
 public interface IAudioBackend : IDisposable
 {
-    /// <summary>Plays a clip once; <paramref name="volume"/> from 0 to 1.</summary>
-    void PlayOneShot(string clipPath, float volume);
+    /// <summary>The clip of a resource path, loaded once; null when there is none.</summary>
+    AudioClip? LoadClip(string clipPath);
 
-    /// <summary>Starts looping music, replacing any that plays.</summary>
-    void PlayMusic(string clipPath, float volume);
-
-    void StopMusic();
+    /// <summary>A voice of its own, playing one clip at a time; disposing it frees it.</summary>
+    IAudioVoice CreateVoice();
 
     /// <summary>Called once per rendered frame to feed streamed music.</summary>
     void Update();
 }
 
-/// <summary>No sound device: every call is accepted and does nothing.</summary>
-public sealed class SilentAudioBackend : IAudioBackend
+/// <summary>One voice of the device. Setting another clip stops the one that plays.</summary>
+public interface IAudioVoice : IDisposable
 {
-    public void PlayOneShot(string clipPath, float volume) { }
+    AudioClip? Clip { get; set; }
 
-    public void PlayMusic(string clipPath, float volume) { }
+    bool Loop { get; set; }
 
-    public void StopMusic() { }
+    /// <summary>0 to 1.</summary>
+    float Volume { get; set; }
 
-    public void Update() { }
+    /// <summary>Silences the voice without stopping it.</summary>
+    bool Mute { get; set; }
 
-    public void Dispose() { }
+    bool IsPlaying { get; }
+
+    /// <summary>Plays the clip from its start.</summary>
+    void Play();
+
+    void Pause();
+
+    void Stop();
+
+    /// <summary>Plays a clip once over whatever this voice plays; such one-shots overlap.</summary>
+    void PlayOneShot(AudioClip clip, float volume);
 }

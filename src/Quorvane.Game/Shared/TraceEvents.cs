@@ -31,6 +31,10 @@ public static class TraceEvents
     public static readonly TraceEventKind Haptic = new("haptic", "kind");
     public static readonly TraceEventKind ReviewRequested = new("review_requested");
 
+    // Sound
+    public static readonly TraceEventKind Sound = new("sound", "clip", "voice");
+    public static readonly TraceEventKind Music = new("music", "clip", "action");
+
     // Stages
     public static readonly TraceEventKind StageLoaded = new("stage_loaded", "index", "file");
     public static readonly TraceEventKind StageBroken = new("stage_broken", "index", "problem");

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Storage;
 
@@ -14,11 +15,11 @@ internal sealed class ServiceRuntime : RuntimeRig
 {
     private readonly TraceRecorder _trace = new();
 
-    public ServiceRuntime(Action<Bindings>? install = null)
+    public ServiceRuntime(Action<Bindings>? install = null, IAudioBackend? audio = null)
     {
         Directory.CreateDirectory(ContentRoot);
         Runtime = new GameRuntime(
-            new EngineOptions { Logging = NullLoggerFactory.Instance, DataDir = Settings.Folder, ContentRoot = ContentRoot, Trace = _trace.Writer },
+            new EngineOptions { Logging = NullLoggerFactory.Instance, DataDir = Settings.Folder, ContentRoot = ContentRoot, Trace = _trace.Writer, Audio = audio ?? new SilentAudioBackend() },
             b =>
             {
                 b.FromInstance<ISettingsStore>(Settings.Store);

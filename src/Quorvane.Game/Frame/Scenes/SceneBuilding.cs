@@ -4,6 +4,7 @@ using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Services.Haptics;
+using Quorvane.Game.Services.Sound;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Frame.Scenes;
@@ -34,11 +35,12 @@ public static class SceneBuilding
         return go;
     });
 
-    /// <summary>The scene's feedback: vibration while drawing and on a clear.</summary>
+    /// <summary>The scene's feedback: vibration while drawing and on a clear, the clear and miss sounds.</summary>
     public static Template Feedback() => new("Feedback", (world, parent) =>
     {
         var go = world.CreateObject("Feedback", parent);
         go.AddComponent<HapTicPresenter>();
+        go.AddComponent<GameSoundPresenter>();
         return go;
     });
 
