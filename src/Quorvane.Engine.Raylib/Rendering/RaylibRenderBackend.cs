@@ -41,7 +41,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private long _frame;
     private bool _hasFinishedFrame;
 
-    /// <param name="fontPath">A font file for text; without one (or when it is missing) the system's Chinese font.</param>
+    /// <param name="fontPath">The font file for text (the game's own); the system's Chinese font stands in for
+    /// characters it lacks, and for all when there is none.</param>
     public RaylibRenderBackend(ILoggerFactory logging, string? fontPath = null)
     {
         if (!IsWindowReady())
@@ -52,8 +53,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        var font = new FontLocator(logging.CreateLogger<FontLocator>()).Locate(fontPath);
-        _text = new TextRenderer(FontLoader.Open(font, _logger), _logger);
+        var fonts = new FontLocator(logging.CreateLogger<FontLocator>()).Locate(fontPath);
+        _text = new TextRenderer(FallbackGlyphRasterizer.Open(fonts, _logger), _logger);
     }
 
     private enum Pass
