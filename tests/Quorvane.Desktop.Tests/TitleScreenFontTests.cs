@@ -5,7 +5,6 @@ using Quorvane.Engine.Raylib.Tests.Support;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Color = Raylib_cs.Color;
-using Quorvane.Game.Ads;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
 
@@ -18,6 +17,7 @@ namespace Quorvane.Desktop.Tests;
 public sealed class TitleScreenFontTests
 {
     private const int InkPerCharacter = 20;
+    private const int WarmUpFrames = 12;
 
     [DisplayFact]
     public void Every_chinese_label_of_the_title_screen_draws_with_the_games_own_font_alone()
@@ -29,11 +29,10 @@ public sealed class TitleScreenFontTests
         game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 30, "the game scene");
         game.RunSeconds(3);
 
-        // Not the ad stand-in's banner: its translucent frame does not look the same from one frame to the next.
-        var labels = game.Runtime.World.FindComponents<Text>()
-            .Where(t => Chinese(t.Content) > 0 && Shown(t) && t.GameObject.GetComponentInParent<AdViewsPresenter>() is null)
-            .ToList();
-        Render(game, backend);
+        var labels = game.Runtime.World.FindComponents<Text>().Where(t => Chinese(t.Content) > 0 && Shown(t)).ToList();
+        // The first frames of the same state still differ where translucent things are drawn (the ad banner).
+        for (var i = 0; i < WarmUpFrames; i++)
+            Render(game, backend);
 
         Assert.True(labels.Count >= 5, $"only {labels.Count} Chinese labels on the title screen");
         foreach (var label in labels)
