@@ -26,7 +26,7 @@ public sealed class AttemptCamera : IDisposable
         _stem = file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? file[..^4] : file;
         _logging = logging;
         _window = window;
-        _backend = new RaylibRenderBackend(logging);
+        _backend = new RaylibRenderBackend(logging, Session.FontFile);
     }
 
     /// <summary>The camera, or one clear line where no window can open.</summary>

@@ -64,6 +64,9 @@ public sealed class Session : IDisposable
     /// <summary>The packaged content, copied next to the executable.</summary>
     public static string ContentRoot => HeadlessGame.DefaultContentRoot;
 
+    /// <summary>The game's own font (made by tools/font), drawn first; the system's fonts stand in for what it lacks.</summary>
+    public static string FontFile => Path.Combine(ContentRoot, "Fonts", "QuorvaneKai.ttf");
+
     public RunOptions Options { get; }
     public ILoggerFactory Logging { get; }
     public QuorvaneGame Game { get; }

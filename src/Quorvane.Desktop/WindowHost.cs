@@ -25,7 +25,7 @@ public static class WindowHost
         using var pointer = mouse;
         if (pointer is { SeesClicksWithinAFrame: false })
             session.Logging.CreateLogger(nameof(WindowHost)).LogWarning("the mouse is read once a frame: a click shorter than a frame is lost");
-        using var backend = new RaylibRenderBackend(session.Logging);
+        using var backend = new RaylibRenderBackend(session.Logging, Session.FontFile);
         var runtime = session.Runtime;
         var behind = 0.0;
         while (!window.ShouldClose && !session.Finished)

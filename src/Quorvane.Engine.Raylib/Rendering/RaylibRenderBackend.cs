@@ -31,7 +31,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibMaterial _material;
     private readonly GpuCache<EngineMesh, GpuMesh> _meshes;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), KeepUnusedFrames);
+    private readonly ILoggerFactory _logging;
     private readonly TextRenderer _text;
+    private readonly Dictionary<FontAsset, TextRenderer> _labelFonts = [];
     private readonly Texture2D _white;
     private readonly FrameTarget _target = new();
     private Matrix4x4 _view;
@@ -41,7 +43,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private long _frame;
     private bool _hasFinishedFrame;
 
-    /// <param name="fontPath">A font file for text; without one (or when it is missing) the system's Chinese font.</param>
+    /// <param name="fontPath">The font file for text (the game's own); the system's Chinese font stands in for
+    /// characters it lacks, and for all when there is none.</param>
     public RaylibRenderBackend(ILoggerFactory logging, string? fontPath = null)
     {
         if (!IsWindowReady())
@@ -52,8 +55,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        var font = new FontLocator(logging.CreateLogger<FontLocator>()).Locate(fontPath);
-        _text = new TextRenderer(FontLoader.Open(font, _logger), _logger);
+        _logging = logging;
+        _text = OpenText(fontPath);
     }
 
     private enum Pass
@@ -122,13 +125,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, color.ToColor());
     }
 
-    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color)
+    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color, FontAsset? font = null)
     {
         Enter(Pass.Screen);
-        _text.Draw(text, position, fontSize, color.ToColor());
+        TextOf(font).Draw(text, position, fontSize, color.ToColor());
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => _text.Measure(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize, FontAsset? font = null) => TextOf(font).Measure(text, fontSize);
+
+    private TextRenderer TextOf(FontAsset? font)
+    {
+        if (font is null)
+            return _text;
+        if (!_labelFonts.TryGetValue(font, out var text))
+            _labelFonts[font] = text = OpenText(font.File);
+        return text;
+    }
+
+    private TextRenderer OpenText(string? fontPath)
+    {
+        var fonts = new FontLocator(_logging.CreateLogger<FontLocator>()).Locate(fontPath);
+        return new TextRenderer(FallbackGlyphRasterizer.Open(fonts, _logger), _logger);
+    }
 
     public void EndFrame()
     {
@@ -168,6 +186,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _text.Dispose();
+        foreach (var text in _labelFonts.Values)
+            text.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();

@@ -5,34 +5,36 @@ using Microsoft.Extensions.Logging;
 namespace Quorvane.Engine.Raylib.Text;
 
 /// <summary>
-/// Finds the font file for text that may be Chinese: the configured file first, then fontconfig's best
-/// match for Chinese, else none (the caller falls back to raylib's built-in font).
+/// Finds the font files for text that may be Chinese, best first: the configured file (the game's own font),
+/// then fontconfig's best match for Chinese. Lazy: fontconfig is asked only when a reader wants a file
+/// past the configured one.
 /// </summary>
 public sealed class FontLocator(ILogger<FontLocator> logger, string fontMatchCommand = "fc-match")
 {
     private static readonly TimeSpan FontMatchTimeout = TimeSpan.FromSeconds(10);
 
-    public string? Locate(string? configuredPath)
+    public IEnumerable<string> Locate(string? configuredPath)
     {
-        if (configuredPath is not null)
+        var configured = configuredPath is not null && File.Exists(configuredPath);
+        if (configured)
         {
-            if (File.Exists(configuredPath))
-            {
-                logger.LogInformation("Text font: {Path} (configured)", configuredPath);
-                return configuredPath;
-            }
-
+            logger.LogInformation("Text font: {Path} (configured)", configuredPath);
+            yield return configuredPath!;
+        }
+        else if (configuredPath is not null)
+        {
             logger.LogWarning("The configured font {Path} does not exist; asking fontconfig instead", configuredPath);
         }
 
         if (AskFontconfig() is { } matched)
         {
-            logger.LogInformation("Text font: {Path} (fontconfig's match for Chinese)", matched);
-            return matched;
+            logger.LogInformation("{Role} font: {Path} (fontconfig's match for Chinese)", configured ? "Fallback" : "Text", matched);
+            yield return matched;
         }
-
-        logger.LogWarning("No font file found: text uses raylib's built-in font and Chinese text will not show");
-        return null;
+        else if (!configured)
+        {
+            logger.LogWarning("No font file found: text uses raylib's built-in font and Chinese text will not show");
+        }
     }
 
     private string? AskFontconfig()

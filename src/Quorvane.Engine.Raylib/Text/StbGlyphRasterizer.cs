@@ -4,7 +4,7 @@ using static StbTrueTypeSharp.StbTrueType;
 
 namespace Quorvane.Engine.Raylib.Text;
 
-/// <summary>Glyphs of the first font in a file, read with stb_truetype; opens collections (TTC) too.</summary>
+/// <summary>Glyphs of a font file (TTF, OTF; the first font of a collection, TTC), read with stb_truetype.</summary>
 internal sealed unsafe class StbGlyphRasterizer : IGlyphRasterizer
 {
     private readonly stbtt_fontinfo _font;
@@ -33,7 +33,7 @@ internal sealed unsafe class StbGlyphRasterizer : IGlyphRasterizer
 
     public void Dispose() => _font.Dispose();
 
-    private GlyphBitmap Rasterize(int codepoint)
+    public GlyphBitmap Rasterize(int codepoint)
     {
         var glyph = stbtt_FindGlyphIndex(_font, codepoint);
         if (glyph == 0)

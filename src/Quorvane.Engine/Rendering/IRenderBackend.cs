@@ -23,10 +23,13 @@ public interface IRenderBackend
 
     void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null);
 
-    /// <summary>Text with its top-left corner at <paramref name="position"/>; lines split on '\n'.</summary>
-    void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color);
+    /// <summary>
+    /// Text with its top-left corner at <paramref name="position"/>; lines split on '\n'. Without
+    /// <paramref name="font"/>, the backend's own text font.
+    /// </summary>
+    void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color, FontAsset? font = null);
 
-    Vector2 MeasureText(string text, float fontSize);
+    Vector2 MeasureText(string text, float fontSize, FontAsset? font = null);
 
     void EndFrame();
 

@@ -13,10 +13,10 @@ public sealed class NullRenderBackend : IRenderBackend
 
     public void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null) { }
 
-    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color) { }
+    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color, FontAsset? font = null) { }
 
     /// <summary>Wide glyphs (CJK) take a full em, others half of one.</summary>
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(string text, float fontSize, FontAsset? font = null)
     {
         var (widest, line, lines) = (0f, 0f, 1);
         foreach (var ch in text)

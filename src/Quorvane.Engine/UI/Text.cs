@@ -30,6 +30,9 @@ public sealed class Text : Graphic
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
 
+    /// <summary>The font to draw with; none for the backend's own text font.</summary>
+    public FontAsset? Font { get; set; }
+
     public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
     public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
 
@@ -41,7 +44,7 @@ public sealed class Text : Graphic
         var rect = element.ScreenRect;
         var fontSize = FontSize * element.Canvas.ScaleFactor * MathF.Abs(element.DrawMap.Scale.Y);
         var lines = _lines;
-        var blockHeight = backend.MeasureText(Content, fontSize).Y;
+        var blockHeight = backend.MeasureText(Content, fontSize, Font).Y;
         var lineHeight = blockHeight / lines.Length;
         var top = VerticalAlignment switch
         {
@@ -52,14 +55,14 @@ public sealed class Text : Graphic
         var color = DrawColor(alpha);
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = backend.MeasureText(lines[i], fontSize).X;
+            var width = backend.MeasureText(lines[i], fontSize, Font).X;
             var left = HorizontalAlignment switch
             {
                 HorizontalAlignment.Left => rect.X,
                 HorizontalAlignment.Center => rect.X + (rect.Width - width) / 2f,
                 _ => rect.X + rect.Width - width,
             };
-            backend.DrawScreenText(lines[i], new Vector2(left, top + i * lineHeight), fontSize, color);
+            backend.DrawScreenText(lines[i], new Vector2(left, top + i * lineHeight), fontSize, color, Font);
         }
     }
 }

@@ -82,6 +82,19 @@ public class CanvasDrawingTests
     }
 
     [Fact]
+    public void A_label_draws_with_its_own_font_and_without_one_with_the_backends()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.AddCanvas();
+        var kai = new FontAsset("kai.ttf");
+        var (own, plain) = (ui.Add<Text>("Own", canvas, 0, 0, 100, 100), ui.Add<Text>("Plain", canvas, 0, 0, 100, 100));
+        own.Content = plain.Content = "关卡";
+        own.Font = kai;
+
+        Assert.Equal([kai, null], Render(ui).Texts.Select(t => t.Font));
+    }
+
+    [Fact]
     public void Each_line_of_centred_text_is_centred_on_its_own()
     {
         using var ui = new UiFixture();

@@ -11,7 +11,7 @@ internal sealed class RecordingRenderBackend : IRenderBackend
     public List<Mesh> Meshes { get; } = [];
     public List<Texture2D?> Quads { get; } = [];
     public List<(ScreenRect Rect, Rgba Color, Texture2D? Texture)> Rects { get; } = [];
-    public List<(string Text, Vector2 Position, float FontSize, Rgba Color)> Texts { get; } = [];
+    public List<(string Text, Vector2 Position, float FontSize, Rgba Color, FontAsset? Font)> Texts { get; } = [];
 
     public void BeginFrame(in CameraView camera) { }
 
@@ -21,9 +21,9 @@ internal sealed class RecordingRenderBackend : IRenderBackend
 
     public void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null) => Rects.Add((rect, color, texture));
 
-    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color) => Texts.Add((text, position, fontSize, color));
+    public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color, FontAsset? font = null) => Texts.Add((text, position, fontSize, color, font));
 
-    public Vector2 MeasureText(string text, float fontSize) => _measure.MeasureText(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize, FontAsset? font = null) => _measure.MeasureText(text, fontSize);
 
     public void EndFrame() { }
 
