@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.UI;
@@ -119,16 +120,29 @@ public static class PlayLoopCanvas
     private static void ClearPanel(World world, Transform root)
     {
         var panel = FadeGroups.Create(world, root, "NextStage");
-        var ribbon = UiBuilding.Plate(world, panel.Transform, "Ribbon", Palette.Orange, new Vector2(460, 130), 65);
-        ribbon.RectTransform.AnchoredPosition = new Vector2(0, 300);
-        ribbon.RaycastTarget = false;
-        UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
+        var clearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
+        var caption = ClearCaption(world, panel.Transform);
+        var bounce = panel.AddComponent<ClearTextEffectPresenter>();
+        bounce.GameClearTrigger = clearTrigger;
+        bounce.Image = caption;
         var button = LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
-        presenter.ClearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
+        presenter.ClearTrigger = clearTrigger;
         presenter.NextStageButton = button;
         presenter.Pulse = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();
+    }
+
+    /// <summary>The clear caption: a gold seal crossed by the ribbon with the text.</summary>
+    private static Image ClearCaption(World world, Transform panel)
+    {
+        var seal = UiBuilding.Image(world, panel, "ClearCaption", Palette.Gold, Seals.Clear);
+        UiBuilding.Place(seal.GameObject, UiBuilding.Center, new Vector2(0, 300), new Vector2(330));
+        seal.RaycastTarget = false;
+        var ribbon = UiBuilding.Plate(world, seal.Transform, "Ribbon", Palette.Orange, new Vector2(460, 130), 65);
+        ribbon.RaycastTarget = false;
+        UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
+        return seal;
     }
 
     private static void ResultWindow(World world, Transform root)
