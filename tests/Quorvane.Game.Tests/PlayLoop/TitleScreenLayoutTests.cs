@@ -16,8 +16,8 @@ namespace Quorvane.Game.Tests.PlayLoop;
 /// </summary>
 public sealed class TitleScreenLayoutTests
 {
-    public const float SafeTop = 3.7f;
-    public const float SafeBottom = -4.2f;
+    private const float SafeTop = 3.7f;
+    private const float SafeBottom = -4.2f;
 
     // The ad banner and its frame have their own area under the stage.
     private static readonly string[] BannerParts = ["Banner", "BannerFrame"];
@@ -39,7 +39,8 @@ public sealed class TitleScreenLayoutTests
         Assert.Contains(shown, e => e.Name == "PushItem");
         Assert.Contains(shown, e => e.Name == $"{MyButton.eButtonType.PrivatePolicy}Button");
         // The links the publisher configuration hides here show in other builds: they are checked all the same.
-        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => (b.GameObject.Name, Rect: b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect));
+        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => (b.GameObject.Name, Rect: b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect)).ToList();
+        Assert.Equal(PublisherUi.LinkLabels.Count, links.Count);
         var top = game.Game.ScreenOf(new Vector2(0, SafeTop)).Y;
         var bottom = game.Game.ScreenOf(new Vector2(0, SafeBottom)).Y;
         var character = CharacterRect(game);

@@ -84,6 +84,22 @@ public sealed class ClearEffectsTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_caption_off_mid_bounce_stops_it_where_it_is()
+    {
+        Clear();
+        _game.Game.RunSeconds(0.1);
+        var bounce = _game.World.FindComponents<ClearTextEffectPresenter>().Single();
+        var caption = bounce.Image.Transform;
+
+        bounce.Enabled = false;
+        var stopped = caption.LocalScale.X;
+        _game.Game.RunSeconds(ClearTextEffectPresenter.BounceSeconds);
+
+        Assert.InRange(stopped, Tolerance, 1f - Tolerance);
+        Assert.Equal(stopped, caption.LocalScale.X);
+    }
+
+    [Fact]
     public void Entering_the_clear_again_restarts_the_bounce_from_the_current_scale_and_replays_the_confetti()
     {
         Clear();
