@@ -25,6 +25,9 @@ public static class Palette
 
     public static readonly Rgba Blue = Rgba.FromHex("#3d8bfd");
 
+    /// <summary>Prizes: the seal of a clear.</summary>
+    public static readonly Rgba Gold = Rgba.FromHex("#ffd43b");
+
     /// <summary>Losing, leaving, closing, and badges.</summary>
     public static readonly Rgba Red = Rgba.FromHex("#e5484d");
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.UI;
@@ -70,29 +71,31 @@ public static class PlayLoopCanvas
         presenter.CaptionText = UiBuilding.Text(world, plate.Transform, "Text", "", 36, Rgba.White);
     }
 
+    // The title screen keeps to the strip above the stage (y > 3.7), around the stage label: the name above
+    // the label, the subtitle and the publisher's links on its left, tap-to-start on its right.
     private static void Title(World world, Transform root)
     {
         var title = FadeGroups.Create(world, root, "TitleImage");
         var name = world.CreateObject("Name", title.Transform);
-        UiBuilding.Place(name, UiBuilding.Center, new Vector2(0, 330), new Vector2(700, 170));
-        UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 140, Palette.Ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(6, -8);
-        UiBuilding.Text(world, name.Transform, "Face", TitleText, 140, Palette.Orange);
-        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, new Vector2(520, 92), 46);
-        ribbon.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        UiBuilding.Place(name, UiBuilding.TopCenter, new Vector2(0, -4), new Vector2(240, 58));
+        UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 52, Palette.Ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(3, -4);
+        UiBuilding.Text(world, name.Transform, "Face", TitleText, 52, Palette.Orange);
+        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, new Vector2(235, 44), 22);
+        UiBuilding.Place(ribbon.GameObject, UiBuilding.TopLeft, new Vector2(14, -12), new Vector2(235, 44));
         ribbon.RaycastTarget = false;
-        UiBuilding.Text(world, ribbon.Transform, "Text", SubtitleText, 44, Rgba.White);
-        PublisherUi.Links(world, title.Transform);
+        UiBuilding.Text(world, ribbon.Transform, "Text", SubtitleText, 22, Rgba.White);
+        UiBuilding.Place(PublisherUi.Links(world, title.Transform), UiBuilding.TopLeft, new Vector2(14, -64), PublisherUi.LinksSize);
         title.AddComponent<TitleImagePresenter>().WaitStartPhaseTrigger = Trigger(title, QuorvaneGamePhase.WaitStart);
     }
 
     private static void TapToStart(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(470, 110), 55);
-        UiBuilding.Place(plate.GameObject, UiBuilding.BottomCenter, new Vector2(0, 330), new Vector2(470, 110));
+        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 84), 42);
+        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 84));
         plate.RaycastTarget = false;
-        var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 60);
-        icon.RectTransform.AnchoredPosition = new Vector2(-160, 0);
-        UiBuilding.Text(world, plate.Transform, "Text", TapToStartText, 48, Rgba.White).RectTransform.AnchoredPosition = new Vector2(30, 0);
+        var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 34);
+        icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);
+        UiBuilding.Text(world, plate.Transform, "Text", TapToStartText, 28, Rgba.White).RectTransform.AnchoredPosition = new Vector2(18, 0);
         FadeGroups.Fading(plate.GameObject);
         plate.GameObject.AddComponent<TapToStartPresenter>().WaitStartTrigger = Trigger(plate.GameObject, QuorvaneGamePhase.WaitStart);
     }
@@ -119,16 +122,29 @@ public static class PlayLoopCanvas
     private static void ClearPanel(World world, Transform root)
     {
         var panel = FadeGroups.Create(world, root, "NextStage");
-        var ribbon = UiBuilding.Plate(world, panel.Transform, "Ribbon", Palette.Orange, new Vector2(460, 130), 65);
-        ribbon.RectTransform.AnchoredPosition = new Vector2(0, 300);
-        ribbon.RaycastTarget = false;
-        UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
+        var clearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
+        var caption = ClearCaption(world, panel.Transform);
+        var bounce = panel.AddComponent<ClearTextEffectPresenter>();
+        bounce.GameClearTrigger = clearTrigger;
+        bounce.Image = caption;
         var button = LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
-        presenter.ClearTrigger = Trigger(panel, QuorvaneGamePhase.GameClear);
+        presenter.ClearTrigger = clearTrigger;
         presenter.NextStageButton = button;
         presenter.Pulse = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();
+    }
+
+    /// <summary>The clear caption: a gold seal crossed by the ribbon with the text.</summary>
+    private static Image ClearCaption(World world, Transform panel)
+    {
+        var seal = UiBuilding.Image(world, panel, "ClearCaption", Palette.Gold, Seals.Clear);
+        UiBuilding.Place(seal.GameObject, UiBuilding.Center, new Vector2(0, 300), new Vector2(330));
+        seal.RaycastTarget = false;
+        var ribbon = UiBuilding.Plate(world, seal.Transform, "Ribbon", Palette.Orange, new Vector2(460, 130), 65);
+        ribbon.RaycastTarget = false;
+        UiBuilding.Text(world, ribbon.Transform, "Text", ClearText, 72, Rgba.White);
+        return seal;
     }
 
     private static void ResultWindow(World world, Transform root)

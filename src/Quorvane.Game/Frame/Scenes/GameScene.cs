@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Frame.PlayLoop;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Character;
@@ -23,6 +24,7 @@ public sealed class GameScene : IScene
         container.Instantiate(SceneBuilding.DrawnLines());
         container.Instantiate(SceneBuilding.Feedback());
         container.Instantiate(Stage());
+        container.Instantiate(ClearEffects.Template());
         container.Instantiate(PlayLoopCanvas.Template());
         container.Instantiate(PublisherUi.GameLife());
     }

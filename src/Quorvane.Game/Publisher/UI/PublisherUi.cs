@@ -23,7 +23,7 @@ public static class PublisherUi
     public const string FeedbackTitleText = "意见反馈";
     public const string FeedbackBodyText = "遇到问题或有好的建议？\n欢迎在应用商店的评论区告诉我们，\n我们会认真阅读每一条留言。";
     public const string LoadingText = "加载中";
-    public const string PushItemText = "热门\n游戏";
+    public const string PushItemText = "热门游戏";
 
     public static readonly IReadOnlyDictionary<MyButton.eButtonType, string> LinkLabels = new Dictionary<MyButton.eButtonType, string>
     {
@@ -58,23 +58,30 @@ public static class PublisherUi
         return go;
     });
 
-    /// <summary>The publisher links in a row; each shows itself as the publisher configuration says.</summary>
+    private static readonly Vector2 LinkSize = new(113, 44);
+    private static readonly Vector2 LinkGap = new(9, 10);
+
+    /// <summary>The size of the grid of links.</summary>
+    public static readonly Vector2 LinksSize = LinkSize * 2 + LinkGap;
+
+    /// <summary>The publisher links, two by two, for the caller to place; each shows itself as the publisher configuration says.</summary>
     public static GameObject Links(World world, Transform parent)
     {
-        var row = world.CreateObject("PublisherLinks", parent);
-        UiBuilding.Place(row, UiBuilding.BottomCenter, new Vector2(0, 175), new Vector2(720, 64));
-        var x = -270f;
+        var grid = world.CreateObject("PublisherLinks", parent);
+        UiBuilding.Place(grid, UiBuilding.TopLeft, Vector2.Zero, LinksSize);
+        var i = 0;
         foreach (var (type, label) in LinkLabels)
         {
-            var button = UiBuilding.Button(world, row.Transform, $"{type}Button", label, Palette.Paper.WithAlpha(0.85f), Palette.Ink, 30);
-            UiBuilding.Place(button.GameObject, UiBuilding.Center, new Vector2(x, 0), new Vector2(170, 60));
+            var button = UiBuilding.Button(world, grid.Transform, $"{type}Button", label, Palette.Paper.WithAlpha(0.85f), Palette.Ink, 22);
+            var cell = new Vector2(i % 2, i / 2) * (LinkSize + LinkGap);
+            UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(cell.X, -cell.Y), LinkSize);
             var link = button.GameObject.AddComponent<MyButton>();
             link.type = type;
             link.button = button;
-            x += 180f;
+            i++;
         }
 
-        return row;
+        return grid;
     }
 
     private static GameObject Banner(World world, Transform root)
@@ -94,9 +101,10 @@ public static class PublisherUi
 
     private static void PushHotItem(World world, Transform root)
     {
-        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, new Vector2(120, 120), 30);
-        UiBuilding.Place(item.GameObject, new Vector2(0, 0.5f), new Vector2(24, 60), new Vector2(120, 120));
-        UiBuilding.Text(world, item.Transform, "Text", PushItemText, 34, Rgba.White);
+        // Above the stage, under the title screen's tap-to-start.
+        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, new Vector2(150, 44), 22);
+        UiBuilding.Place(item.GameObject, UiBuilding.TopRight, new Vector2(-14, -118), new Vector2(150, 44));
+        UiBuilding.Text(world, item.Transform, "Text", PushItemText, 22, Rgba.White);
         var presenter = root.GameObject.AddComponent<ZdPushHotItem>();
         presenter.PushItem = item.GameObject;
     }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Drawing;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.StageElements.Stages;
+
+namespace Quorvane.Game.Tests.PlayLoop;
+
+/// <summary>
+/// On the title screen of every shipped stage, nothing the player sees lies over the band the stage is played
+/// in (docs/stage-format.md "Safe area") or over the character, measured from the laid-out rectangles.
+/// </summary>
+public sealed class TitleScreenLayoutTests
+{
+    private const float SafeTop = 3.7f;
+    private const float SafeBottom = -4.2f;
+
+    // The ad banner and its frame have their own area under the stage.
+    private static readonly string[] BannerParts = ["Banner", "BannerFrame"];
+
+    public static TheoryData<string> ShippedStages() =>
+        [.. StageVerification.StageFilesIn(Path.Combine(HeadlessGame.DefaultContentRoot, "Stages")).Select(f => Path.GetFileName(f))];
+
+    [Theory]
+    [MemberData(nameof(ShippedStages))]
+    public void Nothing_of_the_title_screen_covers_the_stage_band_or_the_character(string stageFile)
+    {
+        using var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(Path.Combine(HeadlessGame.DefaultContentRoot, "Stages", stageFile)) });
+        game.Game.RunSeconds(0.6);
+        Assert.Equal(QuorvaneGamePhase.WaitStart, game.Phase);
+
+        var shown = Shown(game.World).ToList();
+        Assert.Contains(shown, e => e.Name == "Face");
+        Assert.Contains(shown, e => e.Name == "TapToStart");
+        Assert.Contains(shown, e => e.Name == "PushItem");
+        Assert.Contains(shown, e => e.Name == $"{MyButton.eButtonType.PrivatePolicy}Button");
+        // The links the publisher configuration hides here show in other builds: they are checked all the same.
+        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => (b.GameObject.Name, Rect: b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect)).ToList();
+        Assert.Equal(PublisherUi.LinkLabels.Count, links.Count);
+        var top = game.Game.ScreenOf(new Vector2(0, SafeTop)).Y;
+        var bottom = game.Game.ScreenOf(new Vector2(0, SafeBottom)).Y;
+        var character = CharacterRect(game);
+
+        var covering = shown.Concat(links)
+            .Where(e => Overlaps(e.Rect, top, bottom) || Overlaps(e.Rect, character))
+            .Select(e => $"{e.Name} {e.Rect}");
+        Assert.Empty(covering);
+    }
+
+    private static IEnumerable<(string Name, ScreenRect Rect)> Shown(World world) =>
+        world.FindComponents<Graphic>()
+            .Where(g => !InBanner(g) && Alpha(g) > 0f && g.RectTransform.ScreenRect is { Width: > 0, Height: > 0 })
+            .Select(g => (g.GameObject.Name, Rect: g.RectTransform.ScreenRect));
+
+    private static bool InBanner(Graphic graphic)
+    {
+        for (var t = graphic.Transform; t is not null; t = t.Parent)
+        {
+            if (BannerParts.Contains(t.GameObject.Name))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static float Alpha(Graphic graphic)
+    {
+        var alpha = graphic.Color.A;
+        for (var t = graphic.Transform; t is not null; t = t.Parent)
+            alpha *= t.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        return alpha;
+    }
+
+    /// <summary>The window pixels of the box around every mesh of the character.</summary>
+    private static ScreenRect CharacterRect(GameDriver game)
+    {
+        var player = game.World.FindComponents<PlayerPresenter>().Single().GameObject;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in player.GetComponentsInChildren<MeshRenderer>())
+        {
+            var (low, high) = renderer.Mesh!.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z);
+                var screen = game.Game.ScreenOf(AsPlane(Vector3.Transform(local, renderer.Transform.LocalToWorld)));
+                (min, max) = (Vector2.Min(min, screen), Vector2.Max(max, screen));
+            }
+        }
+
+        Assert.True(max.X > min.X && max.Y > min.Y, "the character has no meshes");
+        return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static Vector2 AsPlane(Vector3 world) => new(world.X, world.Y);
+
+    private static bool Overlaps(ScreenRect rect, float top, float bottom) => rect.Y < bottom && rect.Y + rect.Height > top;
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
