@@ -191,6 +191,28 @@ public sealed class PublisherUiTests : IDisposable
         Assert.Equal(visible, row.SelfAndDescendants().Single(o => o.Name == $"{type}Button").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(MyButton.eButtonType.PrivatePolicy, "openPrivacyPolicy")]
+    [InlineData(MyButton.eButtonType.UserAgreement, "openUserAgreementByWeb")]
+    public void A_policy_link_opens_the_page_it_is_labelled_with(MyButton.eButtonType type, string call)
+    {
+        MyGameMgr.config.showUserPolicy = true;
+        Build(gameLife: false);
+        MyUIManager.instance!.CloseLoadingPage();
+        var row = _rig.Build(new Template("Links", (world, parent) =>
+        {
+            var canvas = Quorvane.Game.Shared.UiBuilding.Canvas(world, "Links", 0, parent);
+            PublisherUi.Links(world, canvas.Transform);
+            return canvas;
+        }));
+        _rig.RunTicks(1);
+        _rig.Host.Calls.Clear();
+
+        _rig.Tap(row.SelfAndDescendants().Single(o => o.Name == $"{type}Button").GetRequiredComponent<Button>());
+
+        Assert.Equal([call], _rig.Host.Calls);
+    }
+
     [Fact]
     public void The_feedback_link_opens_the_feedback_panel_and_its_cross_closes_it()
     {

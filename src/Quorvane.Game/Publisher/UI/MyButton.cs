@@ -26,7 +26,7 @@ public sealed class MyButton : Component
         var (visible, click) = type switch
         {
             eButtonType.PrivatePolicy => (true, (Action)(() => MyUIManager.instance?.ShowPrivatePolicy())),
-            eButtonType.UserAgreement => (config.showUserPolicy, () => MyUIManager.instance?.ShowPrivatePolicy()),
+            eButtonType.UserAgreement => (config.showUserPolicy, () => MyUIManager.instance?.ShowCustomPolicy()),
             eButtonType.MoreGames => (config.showMoreGames, PayManager.OpenMoreGame),
             eButtonType.Feeback => (config.showFeeback, () => MyUIManager.instance?.ShowFeebackView()),
             _ => (false, () => { }),
