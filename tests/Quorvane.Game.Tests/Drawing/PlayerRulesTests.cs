@@ -1,14 +1,13 @@
 using System.Numerics;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Hosting;
 using Quorvane.Game.Shared;
-using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.Tests.StageElements;
 
 namespace Quorvane.Game.Tests.Drawing;
 
 /// <summary>What the character survives and what loses the stage, on small stages of its own.</summary>
-public sealed class PlayerRulesTests : IDisposable
+public sealed class PlayerRulesTests
 {
     // Two pillars with their tops at y = -1.2; a stroke at y = -1.1 is laid across them.
     private const string Pillars = """
@@ -20,24 +19,21 @@ public sealed class PlayerRulesTests : IDisposable
     private static readonly Vector2[] AcrossThePillars = [new(-1.5f, -1.1f), new(1.5f, -1.1f)];
     private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-player-{Guid.NewGuid():N}.json");
-
-    public void Dispose() => File.Delete(_file);
-
-    private GameDriver Play(string character, string pieces, Vector2[] stroke)
+    private static StageFileGame Play(string character, string pieces, Vector2[] stroke)
     {
-        File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": {{character}}, "pieces": [ {{pieces}} ] }""");
-        var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        var stage = new StageFileGame(character, pieces);
+        var game = stage.Game;
         game.StartStage();
         game.Stroke(stroke);
         game.RunUntil(() => game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 1200, "the stage to end");
-        return game;
+        return stage;
     }
 
     [Fact]
     public void A_character_dropped_onto_a_line_stands_on_it_with_its_feet_and_clears_the_stage()
     {
-        using var game = Play("[0, -0.4]", Pillars, AcrossThePillars);
+        using var stage = Play("[0, -0.4]", Pillars, AcrossThePillars);
+        var game = stage.Game;
 
         Assert.Equal(QuorvaneGamePhase.GameClear, game.Phase);
         Assert.Empty(game.Events(TraceEvents.PlayerHit));
@@ -47,7 +43,8 @@ public sealed class PlayerRulesTests : IDisposable
     [Fact]
     public void A_spike_rock_on_the_head_loses_the_stage_with_blood()
     {
-        using var game = Play("[0, -3.6]", Pillars + """, { "kind": "SpikeRock", "position": [0, 1], "size": [0.9, 0.9] }""", FarAway);
+        using var stage = Play("[0, -3.6]", Pillars + """, { "kind": "SpikeRock", "position": [0, 1], "size": [0.9, 0.9] }""", FarAway);
+        var game = stage.Game;
 
         Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
         Assert.Equal("Spike", Assert.Single(game.Events(TraceEvents.PlayerHit))["tag"].GetString());
@@ -65,7 +62,8 @@ public sealed class PlayerRulesTests : IDisposable
     [MemberData(nameof(NothingBelow))]
     public void A_character_with_nothing_below_falls_and_is_lost_below_the_stage(string character, string pieces)
     {
-        using var game = Play(character, pieces, FarAway);
+        using var stage = Play(character, pieces, FarAway);
+        var game = stage.Game;
 
         Assert.Equal(QuorvaneGamePhase.GameLose, game.Phase);
         Assert.Single(game.Events(TraceEvents.PlayerFell));

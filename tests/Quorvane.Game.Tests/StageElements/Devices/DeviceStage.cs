@@ -2,15 +2,13 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Hosting;
-using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements.Devices;
 
 /// <summary>
 /// A small stage file of a test played in the headless game, started and waiting for the first stroke: the
 /// pieces on plain ground (unless told otherwise), the character standing at the right edge unless placed
-/// elsewhere; the file goes on dispose.
+/// elsewhere.
 /// </summary>
 internal sealed class DeviceStage : IDisposable
 {
@@ -19,18 +17,16 @@ internal sealed class DeviceStage : IDisposable
     /// <summary>A short stroke in the top-left corner, far from everything on the stages of these tests.</summary>
     public static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-devices-{Guid.NewGuid():N}.json");
+    private readonly StageFileGame _stage;
 
     /// <param name="pieces">The pieces, after the ground when <paramref name="onGround"/>: the ground is then piece 1.</param>
     public DeviceStage(string pieces, string character = "[2.4, -3.6]", bool onGround = true)
     {
-        var all = onGround ? $"{Ground}, {pieces}" : pieces;
-        File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": {{character}}, "pieces": [ {{all}} ] }""");
-        Game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        _stage = new StageFileGame(character, onGround ? $"{Ground}, {pieces}" : pieces);
         Game.StartStage();
     }
 
-    public GameDriver Game { get; }
+    public GameDriver Game => _stage.Game;
 
     public QuorvaneGamePhase Phase => Game.Phase;
 
@@ -47,9 +43,5 @@ internal sealed class DeviceStage : IDisposable
     /// <summary>The live objects of that name.</summary>
     public IReadOnlyList<GameObject> Objects(string name) => Game.World.Objects.Where(o => o.Name == name && !o.IsDestroyed).ToList();
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        File.Delete(_file);
-    }
+    public void Dispose() => _stage.Dispose();
 }

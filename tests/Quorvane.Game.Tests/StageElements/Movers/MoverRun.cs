@@ -1,10 +1,8 @@
 using System.Numerics;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Hosting;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Movers;
-using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements.Movers;
 
@@ -13,20 +11,19 @@ internal sealed record MoverSample(long Tick, Vector2 Position, Vector2 Velocity
 
 /// <summary>
 /// A stage of a test's pieces with one piece that carries a mover, played in the headless game: the stroke
-/// starts it, and every tick after is sampled until the move ends. The stage file is removed on dispose.
+/// starts it, and every tick after is sampled until the move ends.
 /// </summary>
 internal sealed class MoverRun : IDisposable
 {
     /// <summary>A short stroke in the top-left corner, where it falls out of every test's way.</summary>
     public static readonly Vector2[] OutOfTheWay = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-mover-{Guid.NewGuid():N}.json");
+    private readonly StageFileGame _stage;
 
     /// <param name="prepare">Runs in the loaded stage, before the stroke starts it.</param>
     public MoverRun(string pieces, string character = "[2.3, -3.1]", Vector2[]? stroke = null, Action<MoverRun>? prepare = null)
     {
-        File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": {{character}}, "pieces": [ {{pieces}} ] }""");
-        Game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        _stage = new StageFileGame(character, pieces);
         Mover = Game.World.FindComponents<FieldMoverPresenter>().Single();
         Body = Mover.GameObject.GetRequiredComponent<Rigidbody2D>();
         if (prepare is not null)
@@ -35,7 +32,7 @@ internal sealed class MoverRun : IDisposable
         Game.Stroke(stroke ?? OutOfTheWay);
     }
 
-    public GameDriver Game { get; }
+    public GameDriver Game => _stage.Game;
 
     public FieldMoverPresenter Mover { get; }
 
@@ -72,9 +69,5 @@ internal sealed class MoverRun : IDisposable
     public void RunUntilTheStageEnds() =>
         Game.RunUntil(() => Game.Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.GameLose, 900, "the stage to end");
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        File.Delete(_file);
-    }
+    public void Dispose() => _stage.Dispose();
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Hosting;
 using Quorvane.Game.Shared;
-using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements.Weather;
 
@@ -14,18 +12,17 @@ internal sealed class WeatherStage : IDisposable
 
     private static readonly Vector2[] Harmless = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-weather-{Guid.NewGuid():N}.json");
+    private readonly StageFileGame _stage;
 
     public WeatherStage(string character, params string[] pieces)
     {
-        File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": {{character}}, "pieces": [ {{string.Join(", ", pieces)}} ] }""");
-        Game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        _stage = new StageFileGame(character, string.Join(", ", pieces));
         Game.StartStage();
         Game.Stroke(Harmless);
         StartTick = Game.Events(TraceEvents.SimulationStarted).Single().Tick;
     }
 
-    public GameDriver Game { get; }
+    public GameDriver Game => _stage.Game;
 
     /// <summary>The tick in which the simulation started.</summary>
     public long StartTick { get; }
@@ -35,9 +32,5 @@ internal sealed class WeatherStage : IDisposable
     /// <summary>Ticks from the start of the simulation to <paramref name="tick"/>, in seconds.</summary>
     public double SecondsTo(long tick) => (tick - StartTick) / 60.0;
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        File.Delete(_file);
-    }
+    public void Dispose() => _stage.Dispose();
 }
