@@ -6,10 +6,9 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.PlayLoop;
-using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Shared;
-using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.Tests.StageElements;
 
 namespace Quorvane.Game.Tests.Frame;
 
@@ -18,10 +17,7 @@ public sealed class ClearFlowTests : IDisposable
 {
     // The character stands on the ground and nothing threatens it: a stroke far away starts the judgement,
     // and the stage clears once everything has been calm for a second.
-    private const string CalmStage = """
-        { "background": "Meadow", "character": [0, -3.6],
-          "pieces": [ { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] } ] }
-        """;
+    private const string Ground = """{ "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] }""";
 
     // The clear panel's and home button's fade-in, with a little to spare.
     private const int FadeInTicks = 36;
@@ -29,40 +25,35 @@ public sealed class ClearFlowTests : IDisposable
 
     private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-clear-{Guid.NewGuid():N}.json");
-    private readonly GameDriver _game;
+    private readonly StageFileGame _stage = new("[0, -3.6]", Ground);
 
     public ClearFlowTests()
     {
-        File.WriteAllText(_file, CalmStage);
-        _game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
-        _game.StartStage();
+        Game.StartStage();
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        File.Delete(_file);
-    }
+    private GameDriver Game => _stage.Game;
 
-    private int Progress => _game.Game.Runtime.Application.Resolve<IObservableStageProgress>().GetProgress();
+    public void Dispose() => _stage.Dispose();
 
-    private IEnumerable<string?> Phases => _game.Events(TraceEvents.Phase).Select(e => e["phase"].GetString());
+    private int Progress => Game.Game.Runtime.Application.Resolve<IObservableStageProgress>().GetProgress();
+
+    private IEnumerable<string?> Phases => Game.Events(TraceEvents.Phase).Select(e => e["phase"].GetString());
 
     private void DrawAndWaitForTheClear()
     {
-        _game.Stroke(FarAway);
-        _game.Game.RunUntil(() => _game.Phase == QuorvaneGamePhase.GameClear, 600, "the clear");
+        Game.Stroke(FarAway);
+        Game.Game.RunUntil(() => Game.Phase == QuorvaneGamePhase.GameClear, 600, "the clear");
     }
 
     /// <summary>Taps the middle of the named button's face with the finger.</summary>
     private void Tap(string button)
     {
-        var face = _game.World.FindComponents<Button>().Single(b => b.GameObject.Name == button).TargetGraphic!.RectTransform.ScreenRect;
-        _game.Game.Pointer.Press(new Vector2(face.X + face.Width / 2f, face.Y + face.Height / 2f));
-        _game.Game.RunTicks(1);
-        _game.Game.Pointer.Release();
-        _game.Game.RunTicks(1);
+        var face = Game.World.FindComponents<Button>().Single(b => b.GameObject.Name == button).TargetGraphic!.RectTransform.ScreenRect;
+        Game.Game.Pointer.Press(new Vector2(face.X + face.Width / 2f, face.Y + face.Height / 2f));
+        Game.Game.RunTicks(1);
+        Game.Game.Pointer.Release();
+        Game.Game.RunTicks(1);
     }
 
     [Theory]
@@ -71,16 +62,16 @@ public sealed class ClearFlowTests : IDisposable
     public void Leaving_the_clear_before_the_result_ends_the_pending_result_with_its_scene(string button, QuorvaneGamePhase newScenePhase)
     {
         DrawAndWaitForTheClear();
-        var loads = _game.Events(EngineTraceEvents.SceneLoaded).Count;
-        _game.Game.RunTicks(FadeInTicks);
+        var loads = Game.Events(EngineTraceEvents.SceneLoaded).Count;
+        Game.Game.RunTicks(FadeInTicks);
 
         Tap(button);
-        Assert.Equal(loads + 1, _game.Events(EngineTraceEvents.SceneLoaded).Count);
+        Assert.Equal(loads + 1, Game.Events(EngineTraceEvents.SceneLoaded).Count);
         var phasesBefore = Phases.Count();
-        _game.Game.RunTicks(ResultDelayTicks);
+        Game.Game.RunTicks(ResultDelayTicks);
 
-        Assert.Empty(_game.Game.Faults.Select(f => f.FirstLine));
-        Assert.Equal(newScenePhase, _game.Phase);
+        Assert.Empty(Game.Game.Faults.Select(f => f.FirstLine));
+        Assert.Equal(newScenePhase, Game.Phase);
         Assert.DoesNotContain(nameof(QuorvaneGamePhase.ShowResult), Phases.Skip(phasesBefore));
     }
 
@@ -89,31 +80,31 @@ public sealed class ClearFlowTests : IDisposable
     [InlineData(true, QuorvaneGamePhase.RewardAdsCharacter)]
     public void Every_fifth_clear_offers_a_skin_only_with_an_offer_window_else_the_result_and_home_button_show(bool window, QuorvaneGamePhase afterClear)
     {
-        _game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(5);
+        Game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(5);
         if (window)
-            _game.Resolve<IRewardAdsSkin>().RegisterOfferWindow();
+            Game.Resolve<IRewardAdsSkin>().RegisterOfferWindow();
 
         DrawAndWaitForTheClear();
-        _game.Game.RunTicks(ResultDelayTicks + FadeInTicks);
+        Game.Game.RunTicks(ResultDelayTicks + FadeInTicks);
 
         Assert.Equal(6, Progress);
-        Assert.Equal(afterClear, _game.Phase);
-        Assert.Equal(!window, _game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+        Assert.Equal(afterClear, Game.Phase);
+        Assert.Equal(!window, Game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
     }
 
     [Fact]
     public void A_save_that_throws_in_the_clear_clears_the_stage_once_and_the_result_still_follows()
     {
-        _game.Game.Runtime.Application.Resolve<ISettingsStore>().Saved += _ => throw new IOException("attempt to write a readonly database");
+        Game.Game.Runtime.Application.Resolve<ISettingsStore>().Saved += _ => throw new IOException("attempt to write a readonly database");
 
         DrawAndWaitForTheClear();
-        _game.Game.RunTicks(ResultDelayTicks);
+        Game.Game.RunTicks(ResultDelayTicks);
 
-        Assert.Single(_game.Events(TraceEvents.StageCleared));
+        Assert.Single(Game.Events(TraceEvents.StageCleared));
         Assert.Single(Phases, p => p == nameof(QuorvaneGamePhase.GameClear));
         Assert.Equal(2, Progress);
-        Assert.Equal(QuorvaneGamePhase.ShowResult, _game.Phase);
+        Assert.Equal(QuorvaneGamePhase.ShowResult, Game.Phase);
         // The failing save still reaches the fault log once; the clear goes on regardless.
-        Assert.IsType<IOException>(Assert.Single(_game.TakeFaults()).Exception);
+        Assert.IsType<IOException>(Assert.Single(Game.TakeFaults()).Exception);
     }
 }
