@@ -4,13 +4,14 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
 /// <c>simulate (--stage N | --stage-file FILE) [--stroke "x,y x,y …"] [--solution K] [--step S] [--max-seconds S]
-/// [--trace FILE] [--screenshot FILE]</c>: plays the stage headless with that stroke and prints one JSON line;
+/// [--trace FILE] [--screenshot FILE] [--background THEME]</c>: plays the stage headless with that stroke and prints one JSON line;
 /// exit code 1 when the attempt faulted.
 /// </summary>
 public static class SimulateCommand
@@ -22,12 +23,13 @@ public static class SimulateCommand
     private static readonly Option<float> Step = new("--step") { Description = $"Pointer step in world units a tick ({AttemptLimits.MinStep} to {AttemptLimits.MaxStep})", DefaultValueFactory = _ => AttemptLimits.NormalStep };
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
+    private static readonly Option<BackgroundKind?> Background = CommandLine.BackgroundOption();
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save FILE-rest.png (before the stroke) and FILE-stroke.png (just after it); needs a display" };
 
     public static Command Create()
     {
         var command = new Command("simulate", "Play a stage headless with one stroke and print the outcome as JSON");
-        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Trace, Screenshot })
+        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Trace, Screenshot, Background })
             command.Options.Add(option);
         command.SetAction(Run);
         return command;
@@ -58,6 +60,7 @@ public static class SimulateCommand
             Step = r.GetValue(Step),
             MaxSeconds = r.GetValue(MaxSeconds),
             Trace = trace,
+            Background = r.GetValue(Background),
             Observer = (moment, runtime) =>
             {
                 camera?.Take(moment, runtime);

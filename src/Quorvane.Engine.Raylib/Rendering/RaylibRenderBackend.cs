@@ -81,7 +81,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _pass = Pass.Cleared;
     }
 
-    public void DrawMesh(EngineMesh mesh, in Matrix4x4 model, EngineMaterial material)
+    public void DrawMesh(EngineMesh mesh, in Matrix4x4 model, EngineMaterial material, MaterialPropertyBlock? properties = null)
     {
         Enter(Pass.Meshes);
         if (!_meshes.Get(mesh, _frame).TryGetCurrent(out var gpuMesh))
@@ -89,7 +89,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullGlBack : CullGlFront);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToColor();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture);
-        _shader.Apply(material);
+        _shader.Apply(material, properties);
         Raylib_cs.Raylib.DrawMesh(gpuMesh, _material, model.ToRaylib());
     }
 

@@ -25,7 +25,7 @@ public sealed class SceneRenderer(World world)
         {
             var r = meshes[i];
             if (r.Mesh is { IndexCount: > 0 } mesh)
-                backend.DrawMesh(mesh, r.Transform.LocalToWorld, r.SharedMaterial ?? _defaultMaterial);
+                backend.DrawMesh(mesh, r.Transform.LocalToWorld, r.SharedMaterial ?? _defaultMaterial, r.PropertyBlock);
         }
 
         var sprites = _sprites.Items;

@@ -4,6 +4,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.StageElements.Themes;
 
 namespace Quorvane.Game.Tests.StageElements;
 
@@ -24,6 +25,10 @@ internal sealed class StageRuntime : RuntimeRig
         var scene = new Bindings();
         scene.FromInstance(Scene).AsInterfaces();
         scene.FromInstance(new SceneRandom(0));
+        scene.FromInstance(Themes.Backgrounds);
+        scene.FromInstance(Themes.StageMaterials);
+        scene.Single<BackgroundDomain>().AsInterfaces();
+        scene.Single<StageMaterialDomain>().AsInterfaces();
         _pieces = Runtime.Application.CreateChild(scene);
     }
 
@@ -33,6 +38,9 @@ internal sealed class StageRuntime : RuntimeRig
     public SceneStandIn Scene { get; } = new();
 
     public World World => Runtime.World;
+
+    /// <summary>The theme pictures and materials the stage is painted with.</summary>
+    public ThemeAssets Themes { get; } = new();
 
     public LoadStagePrefabService Stages { get; }
 
