@@ -29,12 +29,13 @@ internal static class IndoorBackdrops
     public static void BoneBrick(Painting p)
     {
         Scenery.Wall(p, new Bricks(60f, 30f, 4f, FromHex("#d8d0bc"), FromHex("#b8ae98"), FromHex("#6e6658"), 91));
-        p.Shade(_ => 0.72f);
-        for (var i = 0; i < 6; i++)
-            Bone(p, new Vector2(70f + (i % 3) * 200f, 380f + (i / 3) * 330f), Noise.Between(-0.6f, 0.6f, i, 92));
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(170f, 560f), (370f, 560f), (270f, 850f)])
+        // Bones and skulls set into the wall round the sides, kept dim behind the stage.
+        foreach (var (x, y, tilt) in (ReadOnlySpan<(float, float, float)>)[(70f, 420f, 0.5f), (470f, 380f, -0.4f), (60f, 700f, -0.3f), (480f, 660f, 0.35f)])
+            Bone(p, new Vector2(x, y), tilt);
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(75f, 560f), (465f, 520f), (270f, 860f)])
             Skull(p, new Vector2(x, y), FromHex("#efe8d6"), FromHex("#4a3e38"));
-        p.Over(q => FromHex("#4a3a60") with { A = 0.25f });
+        p.Shade(_ => 0.6f);
+        p.Over(_ => FromHex("#4a3a60") with { A = 0.28f });
         Scenery.Vignette(p, 0.5f);
     }
 
@@ -49,7 +50,7 @@ internal static class IndoorBackdrops
             var x = (i + Noise.Between(0.2f, 0.8f, i, 152)) * p.Width / 11f;
             var length = Noise.Between(90f, 240f, i, 153);
             var width = Noise.Between(16f, 30f, i, 154);
-            p.Shape(FromHex("#2a2228"), new Vector2(x - width, p.Height - length), new Vector2(x + width, p.Height), q =>
+            p.Shape(FromHex("#5a4a4c"), new Vector2(x - width, p.Height - length), new Vector2(x + width, p.Height), q =>
                 Shapes.Triangle(q, new(x - width, p.Height + 2f), new(x + width, p.Height + 2f), new(x, p.Height - length)));
         }
 
@@ -58,7 +59,7 @@ internal static class IndoorBackdrops
             var x = (i + Noise.Between(0.2f, 0.8f, i, 155)) * p.Width / 7f;
             var length = Noise.Between(80f, 190f, i, 156);
             var width = Noise.Between(22f, 36f, i, 157);
-            p.Shape(FromHex("#4a3c3c"), new Vector2(x - width, 100f), new Vector2(x + width, 130f + length), q =>
+            p.Shape(FromHex("#5e4c48"), new Vector2(x - width, 100f), new Vector2(x + width, 130f + length), q =>
                 Shapes.Triangle(q, new(x - width, 100f), new(x + width, 100f), new(x, 120f + length)));
         }
 
@@ -115,19 +116,30 @@ internal static class IndoorBackdrops
         p.Shape(hollow, centre, 50f, q => Shapes.Triangle(q, centre + new Vector2(-4f, -14f), centre + new Vector2(4f, -14f), centre + new Vector2(0f, -6f)));
     }
 
+    /// <summary>Glowing crystals growing from the floor, and from bulges of the side walls.</summary>
     private static void Crystals(Painting p, int salt)
     {
         Rgba[] colours = [FromHex("#7ae0ff"), FromHex("#c08aff"), FromHex("#7affc8")];
-        for (var i = 0; i < 7; i++)
+        var wall = FromHex("#2e2428");
+        foreach (var (x, y, toRight) in (ReadOnlySpan<(float, float, bool)>)[(-40f, 300f, true), (580f, 460f, false), (-40f, 640f, true)])
         {
-            var foot = new Vector2(Noise.Between(20f, 520f, i, salt), Noise.Between(180f, 700f, i, salt + 1));
-            var colour = colours[i % colours.Length];
-            p.Glow(foot + new Vector2(0f, 14f), 60f, colour with { A = 0.35f });
-            for (var k = -1; k <= 1; k++)
-            {
-                var tip = foot + new Vector2(k * 12f, 34f - MathF.Abs(k) * 12f);
-                p.Shape(colour, foot, 50f, q => Shapes.Triangle(q, foot + new Vector2(k * 12f - 6f, 0f), foot + new Vector2(k * 12f + 6f, 0f), tip));
-            }
+            var bulge = new Vector2(x, y);
+            p.Shape(wall, bulge, 92f, q => Shapes.Circle(q, bulge, 90f) + 12f * Noise.Smooth(q, 18f, salt));
+            ClusterOf(p, bulge + new Vector2(toRight ? 62f : -62f, 52f), colours[(int)(y / 100f) % colours.Length], salt + (int)y);
+        }
+
+        for (var i = 0; i < 4; i++)
+            ClusterOf(p, new Vector2(Noise.Between(20f, 520f, i, salt), Noise.Between(112f, 125f, i, salt + 1)), colours[i % colours.Length], salt + i);
+    }
+
+    private static void ClusterOf(Painting p, Vector2 foot, Rgba colour, int salt)
+    {
+        p.Glow(foot + new Vector2(0f, 14f), 60f, colour with { A = 0.35f });
+        for (var k = -1; k <= 1; k++)
+        {
+            var lean = Noise.Between(-5f, 5f, k, salt);
+            var tip = foot + new Vector2(k * 12f + lean, 34f - MathF.Abs(k) * 12f);
+            p.Shape(colour, foot, 50f, q => Shapes.Triangle(q, foot + new Vector2(k * 12f - 6f, 0f), foot + new Vector2(k * 12f + 6f, 0f), tip));
         }
     }
 }

@@ -56,7 +56,7 @@ internal static class OutdoorBackdrops
         Scenery.Sun(p, new Vector2(200f, 520f), 70f, FromHex("#fff1c2"), FromHex("#ffe39a90"));
         Mesas(p, 330f, 90f, FromHex("#d79a70"), 51);
         Scenery.Hills(p, 220f, 12f, 400f, FromHex("#c99a5c"), 52);
-        Acacias(p, 3, 220f, FromHex("#6b5236"), 53);
+        Acacias(p, 3, 220f, FromHex("#8a6a48"), FromHex("#9a9a58"), 53);
         Scenery.Hills(p, 140f, 10f, 300f, FromHex("#b88a4c"), 54);
     }
 
@@ -154,15 +154,19 @@ internal static class OutdoorBackdrops
             return MathF.Min(top, level + slope);
         });
 
-    private static void Acacias(Painting p, int count, float ground, Rgba color, int salt)
+    private static void Acacias(Painting p, int count, float ground, Rgba trunk, Rgba crown, int salt)
     {
         for (var i = 0; i < count; i++)
         {
             var x = (i + Noise.Between(0.2f, 0.8f, i, salt)) * p.Width / count;
             var h = Noise.Between(80f, 120f, i, salt + 1);
-            p.Shape(color, new Vector2(x - 80f, ground), new Vector2(x + 80f, ground + h + 30f), q => MathF.Min(
-                MathF.Min(Shapes.Segment(q, new(x, ground), new(x, ground + h * 0.75f), 4f), Shapes.Segment(q, new(x, ground + h * 0.5f), new(x + 22f, ground + h * 0.85f), 3f)),
-                Shapes.RoundedBox(q, new(x + 4f, ground + h), new(62f, 9f), 9f)));
+            var top = new Vector2(x + 6f, ground + h);
+            p.Shape(trunk, new Vector2(x - 30f, ground), new Vector2(x + 40f, ground + h), q => MathF.Min(
+                Shapes.Segment(q, new(x, ground), new(x, ground + h * 0.8f), 4f),
+                Shapes.Segment(q, new(x, ground + h * 0.5f), new(x + 20f, ground + h * 0.92f), 3f)));
+            p.Shape(crown, top - new Vector2(75f, 25f), top + new Vector2(75f, 40f), q => MathF.Min(
+                Shapes.RoundedBox(q, top, new(58f, 10f), 10f),
+                MathF.Min(Shapes.Circle(q, top + new Vector2(-28f, 8f), 18f), MathF.Min(Shapes.Circle(q, top + new Vector2(6f, 14f), 22f), Shapes.Circle(q, top + new Vector2(36f, 7f), 16f)))));
         }
     }
 

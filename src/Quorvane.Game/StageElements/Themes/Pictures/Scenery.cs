@@ -17,10 +17,15 @@ internal static class Scenery
         }
     }
 
-    public static float Cloud(Vector2 q, Vector2 centre, float width) => MathF.Min(
-        MathF.Min(Shapes.RoundedBox(q, centre + new Vector2(0f, width * 0.12f), new Vector2(width * 0.9f, width * 0.12f), width * 0.12f),
-            Shapes.Circle(q, centre + new Vector2(-width * 0.35f, width * 0.28f), width * 0.3f)),
-        Shapes.Circle(q, centre + new Vector2(width * 0.15f, width * 0.36f), width * 0.38f));
+    /// <summary>A flat-bottomed cloud of four puffs.</summary>
+    public static float Cloud(Vector2 q, Vector2 centre, float width)
+    {
+        var d = Shapes.RoundedBox(q, centre + new Vector2(0f, width * 0.1f), new Vector2(width * 0.85f, width * 0.1f), width * 0.1f);
+        d = MathF.Min(d, Shapes.Circle(q, centre + new Vector2(-width * 0.5f, width * 0.2f), width * 0.22f));
+        d = MathF.Min(d, Shapes.Circle(q, centre + new Vector2(-width * 0.15f, width * 0.32f), width * 0.33f));
+        d = MathF.Min(d, Shapes.Circle(q, centre + new Vector2(width * 0.25f, width * 0.28f), width * 0.28f));
+        return MathF.Min(d, Shapes.Circle(q, centre + new Vector2(width * 0.6f, width * 0.16f), width * 0.18f));
+    }
 
     /// <summary>Rolling land whose top waves around <paramref name="level"/>.</summary>
     public static void Hills(Painting p, float level, float amplitude, float wavelength, Rgba color, int salt) =>
@@ -47,7 +52,7 @@ internal static class Scenery
         // Snow down to a wavy line, rock below it.
         var line = level + height * 0.62f;
         p.Below(cap, Top);
-        p.Below(color, x => Top(x) > line ? MathF.Max(line + 10f * Waves(x, 40f, salt), Top(x) - height * 0.25f) : Top(x));
+        p.Below(color, x => Top(x) > line ? MathF.Max(line + 10f * Waves(x, 40f, salt), Top(x) - height * 0.4f) : Top(x));
     }
 
     /// <summary>Pine trees standing on <paramref name="ground"/>, three tiers each.</summary>
