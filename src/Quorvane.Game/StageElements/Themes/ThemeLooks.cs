@@ -53,8 +53,15 @@ internal static class ThemeLooks
 /// <summary>One theme's look; the pictures are painted when first drawn.</summary>
 internal sealed record ThemeLook(Action<Painting> Backdrop, Action<Painting> Tile, Rgba TopEdge, float Glossiness = 0.15f)
 {
+    // Backdrops are a little paler than they are painted, so that the pieces in front stand out.
+    private const float BackdropDesaturation = 0.22f;
+
     public Texture2D BackdropPicture(BackgroundKind kind) =>
-        Painting.Lazy($"{kind}Backdrop", ThemeLooks.BackdropWidth, ThemeLooks.BackdropHeight, Backdrop);
+        Painting.Lazy($"{kind}Backdrop", ThemeLooks.BackdropWidth, ThemeLooks.BackdropHeight, p =>
+        {
+            Backdrop(p);
+            p.Desaturate(BackdropDesaturation);
+        });
 
     public Material StageMaterial(BackgroundKind kind) => new($"{kind}StageMaterial", Rgba.White)
     {

@@ -35,7 +35,8 @@ internal static class IndoorBackdrops
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(75f, 560f), (465f, 520f), (270f, 860f)])
             Skull(p, new Vector2(x, y), FromHex("#efe8d6"), FromHex("#4a3e38"));
         p.Shade(_ => 0.6f);
-        p.Over(_ => FromHex("#4a3a60") with { A = 0.28f });
+        var dusk = FromHex("#4a3a6047");
+        p.Over(_ => dusk);
         Scenery.Vignette(p, 0.5f);
     }
 

@@ -64,9 +64,9 @@ internal static class OutdoorBackdrops
     {
         p.Gradient((0f, FromHex("#ffe8c4")), (0.5f, FromHex("#f8c99a")), (1f, FromHex("#d99a7c")));
         p.Glow(new Vector2(270f, 560f), 420f, FromHex("#fff0c050"));
-        Scenery.RoundTrees(p, 6, 330f, 200f, FromHex("#e8b070"), FromHex("#b98a6a"), 81);
-        Scenery.RoundTrees(p, 5, 230f, 250f, FromHex("#d9783c"), FromHex("#8a5a3a"), 82);
-        Scenery.RoundTrees(p, 4, 120f, 300f, FromHex("#b8452c"), FromHex("#5e3a26"), 83);
+        Scenery.RoundTrees(p, 6, 330f, 200f, FromHex("#f4cf9a"), FromHex("#c9a68a"), 81);
+        Scenery.RoundTrees(p, 5, 230f, 230f, FromHex("#f0a868"), FromHex("#a87a5a"), 82);
+        Scenery.RoundTrees(p, 4, 120f, 220f, FromHex("#d8663e"), FromHex("#6e4630"), 83);
         Scenery.Hills(p, 110f, 12f, 260f, FromHex("#8a4a2a"), 84);
         Leaves(p, 40, 85);
     }
@@ -76,9 +76,9 @@ internal static class OutdoorBackdrops
         p.Gradient((0f, FromHex("#ffb487")), (0.4f, FromHex("#e47a6c")), (0.75f, FromHex("#8a4f7c")), (1f, FromHex("#3e2f5e")));
         Scenery.Stars(p, 50, 700f, FromHex("#fff4e0b0"), 101);
         Scenery.Sun(p, new Vector2(330f, 360f), 56f, FromHex("#ffd9a0"), FromHex("#ffb07a80"));
-        Mesas(p, 300f, 170f, FromHex("#9b4a3e"), 102);
-        Mesas(p, 190f, 110f, FromHex("#7a3430"), 103);
-        Scenery.Hills(p, 120f, 10f, 300f, FromHex("#5e2a2a"), 104);
+        Mesas(p, 300f, 170f, FromHex("#b0646a"), 102);
+        Mesas(p, 190f, 110f, FromHex("#7a4660"), 103);
+        Scenery.Hills(p, 120f, 10f, 300f, FromHex("#583650"), 104);
     }
 
     public static void Desert(Painting p)
@@ -98,10 +98,10 @@ internal static class OutdoorBackdrops
         p.Glow(new Vector2(270f, 560f), 300f, FromHex("#ff7a3080"));
         Smoke(p, new Vector2(270f, 600f), 121);
         p.Below(FromHex("#3a1c1c"), x => 560f - MathF.Abs(x - 270f) * 1.3f + 6f * Scenery.Waves(x, 60f, 122) is var h && MathF.Abs(x - 270f) < 50f ? MathF.Min(h, 500f + 8f * Scenery.Waves(x, 30f, 123)) : h);
-        p.Shape(FromHex("#ff8a2a"), new Vector2(200f, 300f), new Vector2(340f, 520f), q => Shapes.Segment(q, new(266f, 505f), new(240f, 330f), 7f + (q.Y - 330f) * 0.01f));
-        p.Shape(FromHex("#ffb040"), new Vector2(250f, 380f), new Vector2(340f, 520f), q => Shapes.Segment(q, new(278f, 505f), new(312f, 390f), 5f));
+        LavaFlow(p, 262f, -0.5f, 125);
+        LavaFlow(p, 280f, 0.7f, 126);
         Scenery.Peaks(p, 120f, 160f, 4, FromHex("#2a1416"), 124);
-        Embers(p, 60, 125);
+        Embers(p, 60, 127);
     }
 
     public static void Beach(Painting p)
@@ -125,8 +125,9 @@ internal static class OutdoorBackdrops
     public static void Universe(Painting p)
     {
         p.Gradient((0f, FromHex("#1a1446")), (0.5f, FromHex("#0f0f33")), (1f, FromHex("#05061c")));
-        p.Over(q => FromHex("#7a3aa8") with { A = 0.35f * MathF.Max(0f, Noise.Cloudy(q, 180f, 141) * 2f - 0.9f) });
-        p.Over(q => FromHex("#2f7ab8") with { A = 0.3f * MathF.Max(0f, Noise.Cloudy(q + new Vector2(300f), 150f, 142) * 2f - 1f) });
+        var (violet, blue) = (FromHex("#7a3aa8"), FromHex("#2f7ab8"));
+        p.Over(q => violet with { A = 0.35f * MathF.Max(0f, Noise.Cloudy(q, 180f, 141) * 2f - 0.9f) });
+        p.Over(q => blue with { A = 0.3f * MathF.Max(0f, Noise.Cloudy(q + new Vector2(300f), 150f, 142) * 2f - 1f) });
         Scenery.Stars(p, 260, 0f, FromHex("#ffffff"), 143);
         Planet(p, new Vector2(390f, 700f), 80f);
         var moon = new Vector2(110f, 430f);
@@ -209,6 +210,18 @@ internal static class OutdoorBackdrops
             var r = 40f + i * 9f;
             p.Shape(FromHex("#4a2a34a0"), c, r + 2f, q => Shapes.Circle(q, c, r));
         }
+    }
+
+    /// <summary>A glowing stream down the volcano's flank from the crater, widening as it runs and then thinning out.</summary>
+    private static void LavaFlow(Painting p, float fromX, float drift, int salt)
+    {
+        var (crater, foot) = (505f, 300f);
+        float Centre(float y) => fromX + (crater - y) * drift + 10f * MathF.Sin(y / 30f + salt);
+        float Half(float y) => (4f + (crater - y) * 0.05f) * MathF.Sqrt(Math.Clamp((y - foot) / 70f, 0f, 1f));
+        var (left, right) = (MathF.Min(fromX, Centre(foot)) - 40f, MathF.Max(fromX, Centre(foot)) + 40f);
+        p.Shape(FromHex("#ff7a2a60"), new Vector2(left, foot), new Vector2(right, crater), q => MathF.Abs(q.X - Centre(q.Y)) - Half(q.Y) * 2.4f);
+        p.Shape(FromHex("#f0702a"), new Vector2(left, foot), new Vector2(right, crater), q => MathF.Abs(q.X - Centre(q.Y)) - Half(q.Y));
+        p.Shape(FromHex("#ffc060"), new Vector2(left, foot), new Vector2(right, crater), q => MathF.Abs(q.X - Centre(q.Y)) - Half(q.Y) * 0.35f);
     }
 
     private static void Embers(Painting p, int count, int salt)

@@ -10,6 +10,9 @@ namespace Quorvane.Game.StageElements.Themes.Pictures;
 /// </summary>
 internal sealed class Painting
 {
+    // Areas smaller than this are painted on one core: handing them out would cost more than it saves.
+    private const int ParallelPixels = 16_384;
+
     private readonly Vector3[] _rgb;
     private readonly bool _wraps;
 
@@ -78,12 +81,20 @@ internal sealed class Painting
         });
 
     /// <summary>Multiplies every pixel by <paramref name="factor"/>(p): grain, shading, vignettes.</summary>
-    public void Shade(Func<Vector2, float> factor)
+    public void Shade(Func<Vector2, float> factor) => Rows(0, Height, Width, y =>
     {
-        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+            _rgb[y * Width + x] *= factor(new Vector2(x + 0.5f, y + 0.5f));
+    });
+
+    /// <summary>Takes <paramref name="amount"/> of the colour out of every pixel, towards its grey.</summary>
+    public void Desaturate(float amount)
+    {
+        for (var i = 0; i < _rgb.Length; i++)
         {
-            for (var x = 0; x < Width; x++)
-                _rgb[y * Width + x] *= factor(new Vector2(x + 0.5f, y + 0.5f));
+            var c = _rgb[i];
+            var grey = c.X * 0.3f + c.Y * 0.59f + c.Z * 0.11f;
+            _rgb[i] = Vector3.Lerp(c, new Vector3(grey), amount);
         }
     }
 
@@ -93,14 +104,27 @@ internal sealed class Painting
         var (y0, y1) = ((int)MathF.Floor(low.Y), (int)MathF.Ceiling(high.Y));
         if (!_wraps)
             (x0, x1, y0, y1) = (Math.Max(x0, 0), Math.Min(x1, Width), Math.Max(y0, 0), Math.Min(y1, Height));
-        for (var y = y0; y < y1; y++)
+        Rows(y0, y1, x1 - x0, y =>
         {
             for (var x = x0; x < x1; x++)
-            {
-                var i = Modulo(y, Height) * Width + Modulo(x, Width);
-                paint(new Vector2(x + 0.5f, y + 0.5f), i);
-            }
+                paint(new Vector2(x + 0.5f, y + 0.5f), Modulo(y, Height) * Width + Modulo(x, Width));
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="row"/> for rows <paramref name="from"/> to <paramref name="to"/>, large areas
+    /// on several cores; each pixel is still painted by one thread in layer order, so the picture is the same.
+    /// </summary>
+    private void Rows(int from, int to, int width, Action<int> row)
+    {
+        if ((to - from) * (long)width < ParallelPixels || to - from > Height)
+        {
+            for (var y = from; y < to; y++)
+                row(y);
+            return;
         }
+
+        Parallel.For(from, to, row);
     }
 
     private void Blend(int i, Rgba color, float coverage)

@@ -64,19 +64,16 @@ internal static class Scenery
             var h = height * Noise.Between(0.75f, 1.2f, i, salt + 1);
             var w = h * 0.36f;
             var y = ground - Noise.Between(0f, 20f, i, salt + 2);
-            p.Shape(color, new Vector2(x - w, y), new Vector2(x + w, y + h), q =>
+            // Each part in its own box: a whole tree's box is mostly air.
+            p.Shape(color, new Vector2(x - w * 0.2f, y - 2f), new Vector2(x + w * 0.2f, y + h * 0.2f),
+                q => Shapes.RoundedBox(q, new Vector2(x, y + h * 0.08f), new Vector2(w * 0.12f, h * 0.1f), 0f));
+            for (var t = 0; t < 3; t++)
             {
-                var trunk = Shapes.RoundedBox(q, new Vector2(x, y + h * 0.08f), new Vector2(w * 0.12f, h * 0.1f), 0f);
-                var tiers = float.MaxValue;
-                for (var t = 0; t < 3; t++)
-                {
-                    var bottom = y + h * (0.15f + t * 0.24f);
-                    var half = w * (1f - t * 0.22f);
-                    tiers = MathF.Min(tiers, Shapes.Triangle(q, new(x - half, bottom), new(x + half, bottom), new(x, bottom + h * 0.42f)));
-                }
-
-                return MathF.Min(trunk, tiers);
-            });
+                var bottom = y + h * (0.15f + t * 0.24f);
+                var half = w * (1f - t * 0.22f);
+                var (left, right, top) = (new Vector2(x - half, bottom), new Vector2(x + half, bottom), new Vector2(x, bottom + h * 0.42f));
+                p.Shape(color, left - new Vector2(2f), new Vector2(right.X, top.Y) + new Vector2(2f), q => Shapes.Triangle(q, left, right, top));
+            }
         }
     }
 
