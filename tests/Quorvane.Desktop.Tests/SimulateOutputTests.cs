@@ -18,4 +18,25 @@ public sealed class SimulateOutputTests
         // The play is simulated, not waited for: far less real time than game time, but some.
         Assert.InRange(wall, 1e-4, play / 2);
     }
+
+    [Fact]
+    public void The_background_switch_shows_the_stage_in_the_theme_it_names_and_plays_it_alike()
+    {
+        var trace = Path.Combine(Path.GetTempPath(), $"quorvane-theme-trace-{Guid.NewGuid():N}.jsonl");
+        try
+        {
+            var run = ProgramRun.Of("simulate", "--stage", "1", "--solution", "1", "--background", "cave", "--trace", trace);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("cleared", JsonDocument.Parse(run.Output).RootElement.GetProperty("outcome").GetString());
+            var themes = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+                .Where(e => e.GetProperty("event").GetString() == "background")
+                .Select(e => e.GetProperty("kind").GetString());
+            Assert.Equal(["Cave"], themes);
+        }
+        finally
+        {
+            File.Delete(trace);
+        }
+    }
 }

@@ -22,7 +22,7 @@ internal static class ThemeLooks
         [BackgroundKind.Forest1] = new(OutdoorBackdrops.Forest1,
             StageTiles.Earth(FromHex("#7a5a3e"), FromHex("#5a3e2a"), FromHex("#9a8e7a"), 7, 203), FromHex("#4f9a3a")),
         [BackgroundKind.Ice] = new(OutdoorBackdrops.Ice,
-            StageTiles.Of(new Bricks(128f, 64f, 3f, FromHex("#d6f1fc"), FromHex("#a9dcf3"), FromHex("#eefaff"), 204) { Grain = 0.05f, Shift = 0.35f }), FromHex("#ffffff"), Glossiness: 0.7f),
+            StageTiles.Of(new Bricks(128f, 64f, 3f, FromHex("#b4e0f6"), FromHex("#86c4e6"), FromHex("#e4f6ff"), 204) { Grain = 0.05f, Shift = 0.35f }), FromHex("#ffffff"), Glossiness: 0.7f),
         [BackgroundKind.Wilderness1] = new(OutdoorBackdrops.Wilderness1,
             StageTiles.Strata([FromHex("#c4875a"), FromHex("#b0744c"), FromHex("#cf9868"), FromHex("#a8683f")], 205), FromHex("#b8b05a")),
         [BackgroundKind.BlueBrick] = new(IndoorBackdrops.BlueBrick,

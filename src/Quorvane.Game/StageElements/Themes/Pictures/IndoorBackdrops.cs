@@ -11,6 +11,8 @@ internal static class IndoorBackdrops
     public static void BlueBrick(Painting p)
     {
         Scenery.Wall(p, new Bricks(60f, 30f, 4f, FromHex("#5a76b8"), FromHex("#3f5a99"), FromHex("#2a3d6e"), 61));
+        // The hall's wall stays darker than the bricks of the stage in front of it.
+        p.Shade(_ => 0.68f);
         Window(p, new Vector2(150f, 560f), FromHex("#bfe6ff"), FromHex("#2a3d6e"));
         Window(p, new Vector2(390f, 560f), FromHex("#bfe6ff"), FromHex("#2a3d6e"));
         Banner(p, new Vector2(270f, 760f), FromHex("#d9b44a"), FromHex("#f2e2a0"));
