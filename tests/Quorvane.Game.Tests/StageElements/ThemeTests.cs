@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
@@ -46,7 +47,7 @@ public sealed class ThemeTests : IDisposable
     }
 
     [Fact]
-    public void Pieces_share_one_material_and_each_tiles_it_from_its_own_lower_left_corner()
+    public void Pieces_share_one_material_each_tiling_it_from_its_own_lower_left_corner_and_follow_a_theme_set_after_them()
     {
         File.WriteAllText(_file, """
             { "background": "BlueBrick", "character": [0, -3.6], "pieces": [
@@ -70,6 +71,30 @@ public sealed class ThemeTests : IDisposable
             Assert.Equal(lowerLeft[i].Y, root.Y, 3);
             Assert.Equal(0f, root.W);
         }
+
+        game.Resolve<IStageMaterialProvider>().SetBackgroundKind(BackgroundKind.Ice);
+        var ice = game.Resolve<StageMaterialHolder>().StaegMaterials.Single(m => m.Kind == BackgroundKind.Ice).Material;
+        Assert.All(pieces, p => Assert.Same(ice, p.SharedMaterial));
+    }
+
+    [Fact]
+    public void A_theme_forced_during_a_stage_shows_from_the_next_load_on()
+    {
+        File.WriteAllText(_file, """{ "background": "Ice", "character": [0, -3.6], "pieces": [ { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] } ] }""");
+        using var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        game.Game.Invoke(() =>
+        {
+            GameSettings.OverwriteBackground = true;
+            GameSettings.BackgroundKind = BackgroundKind.Desert;
+        });
+        game.RunTicks(5);
+        Assert.Same(Picture(game, BackgroundKind.Ice), Backdrop(game).Texture);
+
+        game.Game.Invoke(() => game.Runtime.Scenes.LoadAsync(GameScene.SceneName));
+        game.RunUntil(() => game.Events(TraceEvents.Background).Count == 2, 10, "the stage loaded again");
+
+        Assert.Same(Picture(game, BackgroundKind.Desert), Backdrop(game).Texture);
+        Assert.Equal(["Ice", "Desert"], game.Events(TraceEvents.Background).Select(e => e["kind"].GetString()));
     }
 
     [Fact]
@@ -110,6 +135,9 @@ public sealed class ThemeTests : IDisposable
         Assert.Same(desert.Material, current);
         Assert.Equal(2, log.Errors.Count(e => e.Contains("Cave", StringComparison.Ordinal)));
     }
+
+    private static Texture2D Picture(GameDriver game, BackgroundKind kind) =>
+        game.Resolve<BackgroundsHolder>().Backgrounds.Single(b => b.Kind == kind).Spirte;
 
     private static SpriteRenderer Backdrop(GameDriver game) =>
         Assert.Single(game.World.FindComponents<SpriteRenderer>(), s => s.GameObject.Name == BackgroundPresenter.BackgroundBasePrefabName);
