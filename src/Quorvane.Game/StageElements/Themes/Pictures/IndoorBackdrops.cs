@@ -95,7 +95,9 @@ internal static class IndoorBackdrops
     private static void Candle(Painting p, Vector2 foot)
     {
         p.Glow(foot + new Vector2(0f, 70f), 170f, FromHex("#ffb04a70"));
-        p.Shape(FromHex("#5a4a40"), foot, 40f, q => Shapes.RoundedBox(q, foot, new(26f, 5f), 3f));
+        // A small sconce on the wall under the candle.
+        p.Shape(FromHex("#5a4a40"), foot, 40f, q => MathF.Min(Shapes.RoundedBox(q, foot, new(13f, 4f), 2f),
+            Shapes.Triangle(q, foot + new Vector2(-8f, 0f), foot + new Vector2(8f, 0f), foot + new Vector2(0f, -22f))));
         p.Shape(FromHex("#f2e6c8"), foot, 60f, q => Shapes.RoundedBox(q, foot + new Vector2(0f, 28f), new(9f, 24f), 3f));
         var flame = foot + new Vector2(0f, 64f);
         p.Shape(FromHex("#ffb23a"), flame, 20f, q => MathF.Min(Shapes.Circle(q, flame, 6f), Shapes.Triangle(q, flame + new Vector2(-6f, 0f), flame + new Vector2(6f, 0f), flame + new Vector2(0f, 17f))));

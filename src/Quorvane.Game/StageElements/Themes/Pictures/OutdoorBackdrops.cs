@@ -237,21 +237,37 @@ internal static class OutdoorBackdrops
     {
         var top = foot + new Vector2(-50f, height);
         var trunk = FromHex("#9a6a3e");
-        p.Shape(trunk, foot - new Vector2(80f, 0f), top + new Vector2(40f, 20f), q =>
+        p.Shape(trunk, foot - new Vector2(80f, 0f), new Vector2(foot.X + 20f, top.Y + 20f), q =>
         {
             var t = Math.Clamp((q.Y - foot.Y) / height, 0f, 1f);
             var bend = foot + new Vector2(-50f * t * t, height * t);
             return MathF.Abs(q.X - bend.X) - (12f - 5f * t);
         });
         var leaf = FromHex("#3f9a4a");
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var angle = 20f + i * 28f + Noise.Between(-8f, 8f, i, salt);
-            var tip = top + Shapes.OnCircle(angle, 120f) - new Vector2(0f, 40f * MathF.Abs(MathF.Cos(angle * MathF.PI / 180f)));
-            var mid = (top + tip) / 2f + new Vector2(0f, 18f);
-            p.Shape(leaf, Vector2.Min(top, tip) - new Vector2(30f), Vector2.Max(top, tip) + new Vector2(30f), q => MathF.Min(
-                Shapes.Segment(q, top, mid, 12f), Shapes.Segment(q, mid, tip, 6f)));
+            // Fronds arch up from the crown and droop towards their tips.
+            var angle = 10f + i * 26f + Noise.Between(-6f, 6f, i, salt);
+            var tip = top + Shapes.OnCircle(angle, 125f) - new Vector2(0f, 55f);
+            var bend = top + Shapes.OnCircle(angle, 70f) + new Vector2(0f, 20f);
+            p.Shape(leaf, Vector2.Min(Vector2.Min(top, tip), bend) - new Vector2(20f), Vector2.Max(Vector2.Max(top, tip), bend) + new Vector2(20f), q => Frond(q, top, bend, tip));
         }
+    }
+
+    /// <summary>A leaf along the curve from its base through <paramref name="bend"/> to its tip, thinning out.</summary>
+    private static float Frond(Vector2 q, Vector2 from, Vector2 bend, Vector2 tip)
+    {
+        var d = float.MaxValue;
+        var last = from;
+        for (var k = 1; k <= 10; k++)
+        {
+            var t = k / 10f;
+            var point = (1 - t) * (1 - t) * from + 2 * (1 - t) * t * bend + t * t * tip;
+            d = MathF.Min(d, Shapes.Segment(q, last, point, 13f * (1f - t) + 2f));
+            last = point;
+        }
+
+        return d;
     }
 
     private static void Planet(Painting p, Vector2 centre, float radius)
