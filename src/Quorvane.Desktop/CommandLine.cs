@@ -36,11 +36,12 @@ public static partial class CommandLine
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
     private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
     private static readonly Option<string?> StageFile = new("--stage-file") { Description = "Play this stage file every time (stage{N}.json stands for stage N)" };
+    private static readonly Option<BackgroundKind?> Background = BackgroundOption();
 
     public static int Run(string[] args)
     {
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
-        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage, StageFile })
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage, StageFile, Background })
             root.Options.Add(option);
         root.SetAction(result => Play(Read(result)));
         root.Subcommands.Add(SimulateCommand.Create());
@@ -126,7 +127,7 @@ public static partial class CommandLine
             Mediation = new MediationOptions { Mode = r.GetValue(AdsSdk) },
             SdkKeys = ReadSdkKeys(),
             StageFiles = new StageFiles(r.GetValue(StageFile)),
-            Debug = new DebugSwitches { StageIndex = ReadStage(r) },
+            Debug = DebugSwitches.ShowingStage(ReadStage(r), r.GetValue(Background)),
         };
         return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }
@@ -166,6 +167,13 @@ public static partial class CommandLine
     };
 
     /// <summary>An option that takes a member of <typeparamref name="T"/> by its name; a number is not a name.</summary>
+    /// <summary>--background THEME: every stage shows that theme instead of its own (the debug switch).</summary>
+    public static Option<BackgroundKind?> BackgroundOption() => new("--background")
+    {
+        Description = $"Show every stage in this theme: {string.Join(", ", Enum.GetNames<BackgroundKind>())}",
+        CustomParser = r => Among(r, "--background", Enum.GetNames<BackgroundKind>()) is { } value ? Enum.Parse<BackgroundKind>(value) : null,
+    };
+
     private static Option<T> Named<T>(string name, string description) where T : struct, Enum => new(name)
     {
         Description = description,

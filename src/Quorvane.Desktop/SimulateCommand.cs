@@ -4,13 +4,14 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Desktop;
 
 /// <summary>
 /// <c>simulate (--stage N | --stage-file FILE) [--stroke "x,y x,y …"] [--solution K] [--step S] [--max-seconds S]
-/// [--trace FILE] [--screenshot FILE]</c>: plays the stage headless with that stroke and prints one JSON line;
+/// [--trace FILE] [--screenshot FILE] [--background THEME]</c>: plays the stage headless with that stroke and prints one JSON line;
 /// exit code 1 when the attempt faulted.
 /// </summary>
 public static class SimulateCommand
@@ -23,12 +24,13 @@ public static class SimulateCommand
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random sources (where rain falls, how a fountain sprays)", DefaultValueFactory = _ => 0 };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
+    private static readonly Option<BackgroundKind?> Background = CommandLine.BackgroundOption();
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save FILE-rest.png (before the stroke) and FILE-stroke.png (just after it); needs a display" };
 
     public static Command Create()
     {
         var command = new Command("simulate", "Play a stage headless with one stroke and print the outcome as JSON");
-        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Seed, Trace, Screenshot })
+        foreach (var option in new Option[] { Stage, StageFile, Stroke, Solution, Step, MaxSeconds, Seed, Trace, Screenshot, Background })
             command.Options.Add(option);
         command.SetAction(Run);
         return command;
@@ -60,6 +62,7 @@ public static class SimulateCommand
             MaxSeconds = r.GetValue(MaxSeconds),
             Seed = r.GetValue(Seed),
             Trace = trace,
+            Background = r.GetValue(Background),
             Observer = (moment, runtime) =>
             {
                 camera?.Take(moment, runtime);

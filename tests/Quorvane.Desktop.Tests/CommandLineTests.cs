@@ -32,6 +32,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --frames NaN", 2, "Cannot parse argument 'NaN' for option '--frames'" },
         { "--headless --stage 99", 2, "--stage must be a shipped stage, 1 to " },
         { "--headless --ads-sdk 7", 2, "--ads-sdk must be one of Normal, Failing, Empty, not \"7\"" },
+        { "--headless --background Lava", 2, "--background must be one of Meadow, Buildings, Forest1, Ice, Wilderness1, BlueBrick, CandleBrick, BoneBrick, Forest2, Cave, Wilderness2, Desert, Volcano, Beach, Universe, not \"Lava\"" },
         { "--headless --publisher-host remote", 2, "--publisher-host must be one of local, simulated, not \"remote\"" },
         { "--headless --channel vivo\n", 2, "--channel must be at most 32 letters, digits, - or _" },
         { "--headless --data-dir ", 2, "--data-dir needs a path, not an empty text" },
@@ -115,7 +116,7 @@ public sealed class CommandLineTests : IDisposable
         var run = ProgramRun.Of("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--script", "--trace", "--data-dir", "--ads-sdk", "simulate", "verify-stages" })
+        foreach (var option in new[] { "--headless", "--frames", "--script", "--trace", "--data-dir", "--ads-sdk", "--background", "simulate", "verify-stages" })
             Assert.Contains(option, run.Output);
     }
 

@@ -40,4 +40,25 @@ public sealed class SimulateOutputTests
         Assert.Equal(traces[0], traces[1]);
         Assert.NotEqual(traces[0], traces[2]);
     }
+
+    [Fact]
+    public void The_background_switch_shows_the_stage_in_the_theme_it_names_and_plays_it_alike()
+    {
+        var trace = Path.Combine(Path.GetTempPath(), $"quorvane-theme-trace-{Guid.NewGuid():N}.jsonl");
+        try
+        {
+            var run = ProgramRun.Of("simulate", "--stage", "1", "--solution", "1", "--background", "cave", "--trace", trace);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("cleared", JsonDocument.Parse(run.Output).RootElement.GetProperty("outcome").GetString());
+            var themes = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+                .Where(e => e.GetProperty("event").GetString() == "background")
+                .Select(e => e.GetProperty("kind").GetString());
+            Assert.Equal(["Cave"], themes);
+        }
+        finally
+        {
+            File.Delete(trace);
+        }
+    }
 }

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Quorvane.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Quorvane.Engine.Rendering.Material;
-using Shading = Quorvane.Engine.Rendering.Shading;
 
 namespace Quorvane.Engine.Raylib.Rendering;
 
 /// <summary>
 /// One directional light from the upper left front plus ambient: diffuse from the smooth vertex normals,
-/// a highlight that sharpens with glossiness, emission on top. Unlit surfaces are colour × texture.
+/// a highlight that sharpens with glossiness, emission on top. Unlit surfaces are colour × texture. A
+/// material with a tile size repeats its texture in world units from the renderer's "_UvRoot".
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -19,12 +20,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform mat4 matModel;
+        uniform vec4 _UvRoot;
+        uniform float tileSize;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
 
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            // A tiled texture repeats in world units from the renderer's root, its bottom row on the root.
+            vec2 fromRoot = (matModel * vec4(vertexPosition, 1.0)).xy - _UvRoot.xy;
+            fragTexCoord = tileSize > 0.0 ? vec2(fromRoot.x, -fromRoot.y) / tileSize + vec2(0.0, 1.0) : vertexTexCoord;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -39,6 +45,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform float glossiness;
         uniform int unlit;
+        uniform float tileSize;
         out vec4 finalColor;
 
         // World directions: x right, y up, z away from the viewer.
@@ -48,7 +55,7 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, tileSize > 0.0 ? fract(fragTexCoord) : fragTexCoord) * colDiffuse;
             if (unlit == 1)
             {
                 finalColor = vec4(base.rgb + emission, base.a);
@@ -64,9 +71,14 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>The renderer's vector that a tiled texture starts from (its lower-left corner).</summary>
+    public const string UvRoot = "_UvRoot";
+
     private readonly int _emission;
     private readonly int _glossiness;
     private readonly int _unlit;
+    private readonly int _uvRoot;
+    private readonly int _tileSize;
 
     public LitShader()
     {
@@ -76,13 +88,18 @@ internal sealed class LitShader : IDisposable
         _emission = GetShaderLocation(Shader, "emission");
         _glossiness = GetShaderLocation(Shader, "glossiness");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _uvRoot = GetShaderLocation(Shader, UvRoot);
+        _tileSize = GetShaderLocation(Shader, "tileSize");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Sets the material's uniforms; colour and texture go through raylib's material map.</summary>
-    public void Apply(EngineMaterial material)
+    /// <summary>Sets the uniforms of the material and the renderer's values; colour and texture go through raylib's material map.</summary>
+    public void Apply(EngineMaterial material, MaterialPropertyBlock? properties)
     {
+        var root = properties is not null && properties.TryGetVector(UvRoot, out var given) ? given : Vector4.Zero;
+        SetShaderValue(Shader, _uvRoot, root, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, _tileSize, MathF.Max(material.TileSize, 0f), ShaderUniformDataType.Float);
         var e = material.Emission;
         SetShaderValue(Shader, _emission, new Vector3(e.R, e.G, e.B) * e.A, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _glossiness, Math.Clamp(material.Glossiness, 0f, 1f), ShaderUniformDataType.Float);

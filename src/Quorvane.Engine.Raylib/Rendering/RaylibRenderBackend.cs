@@ -84,7 +84,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _pass = Pass.Cleared;
     }
 
-    public void DrawMesh(EngineMesh mesh, in Matrix4x4 model, EngineMaterial material)
+    public void DrawMesh(EngineMesh mesh, in Matrix4x4 model, EngineMaterial material, MaterialPropertyBlock? properties = null)
     {
         Enter(Pass.Meshes);
         if (!_meshes.Get(mesh, _frame).TryGetCurrent(out var gpuMesh))
@@ -92,7 +92,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullGlBack : CullGlFront);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToColor();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture);
-        _shader.Apply(material);
+        _shader.Apply(material, properties);
         // A translucent surface is tested against depth but writes none, so what is drawn behind it later still shows.
         if (material.IsTranslucent)
             Rlgl.DisableDepthMask();

@@ -16,7 +16,8 @@ public interface IRenderBackend
 {
     void BeginFrame(in CameraView camera);
 
-    void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material);
+    /// <param name="properties">Values of the drawing renderer on top of <paramref name="material"/>.</param>
+    void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material, MaterialPropertyBlock? properties = null);
 
     /// <summary>A textured quad of <paramref name="size"/> world units centred on the model's origin.</summary>
     void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint);

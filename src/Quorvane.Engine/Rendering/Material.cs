@@ -24,6 +24,13 @@ public sealed class Material
     public Shading Shading { get; set; }
     public Texture2D? Texture { get; set; }
 
+    /// <summary>
+    /// World units that one repeat of the texture covers, counted from the renderer's "_UvRoot" vector (a
+    /// <see cref="MaterialPropertyBlock"/> value; the world origin without one); 0 spreads the texture once
+    /// over the mesh's bounds.
+    /// </summary>
+    public float TileSize { get; set; }
+
     /// <summary>0 is matte, 1 is a sharp highlight.</summary>
     public float Glossiness { get; set; } = 0.2f;
 

@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Component
 
     public Material? SharedMaterial { get; set; }
 
+    /// <summary>Values of this renderer only, given to the shader with its shared material; none by default.</summary>
+    public MaterialPropertyBlock? PropertyBlock { get; set; }
+
     /// <summary>This renderer's own copy of its material, made on first use.</summary>
     public Material Material
     {

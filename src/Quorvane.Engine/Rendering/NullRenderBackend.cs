@@ -7,7 +7,7 @@ public sealed class NullRenderBackend : IRenderBackend
 {
     public void BeginFrame(in CameraView camera) { }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material) { }
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material, MaterialPropertyBlock? properties = null) { }
 
     public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) { }
 

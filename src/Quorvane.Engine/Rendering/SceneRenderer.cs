@@ -45,7 +45,7 @@ public sealed class SceneRenderer(World world)
             var r = meshes[i];
             var material = r.SharedMaterial ?? _defaultMaterial;
             if (material.IsTranslucent == translucent && r.Mesh is { IndexCount: > 0 } mesh)
-                backend.DrawMesh(mesh, r.Transform.LocalToWorld, material);
+                backend.DrawMesh(mesh, r.Transform.LocalToWorld, material, r.PropertyBlock);
         }
     }
 }

@@ -7,6 +7,7 @@ using Quorvane.Game.Economy;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.StageElements.Character;
 using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.StageElements.Themes;
 using Quorvane.Game.StageElements.Weather;
 using R3;
 
@@ -33,6 +34,11 @@ public sealed class QuorvaneInstaller
         bindings.Single<StageClearDomain>();
         bindings.Single<RewardVideoDomain>();
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
+        var themes = ThemeAssets.Current;
+        bindings.FromInstance(themes.Backgrounds);
+        bindings.FromInstance(themes.StageMaterials);
+        bindings.Single<BackgroundDomain>().AsInterfaces();
+        bindings.Single<StageMaterialDomain>().AsInterfaces();
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
         bindings.Single<WindDomain>().AsInterfaces();
         bindings.Single<GetRewardAdsSkinDomain>().AsInterfaces();

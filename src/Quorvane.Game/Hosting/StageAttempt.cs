@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvane.Engine;
 
+using Quorvane.Game.StageElements;
+
 namespace Quorvane.Game.Hosting;
 
 /// <summary>When an attempt shows its stage to an observer.</summary>
@@ -28,6 +30,9 @@ public sealed record StageAttempt(int Stage, string? StageFile, IReadOnlyList<Ve
 
     /// <summary>The seed of the game's random sources (where rain falls, how a fountain sprays).</summary>
     public int Seed { get; init; }
+
+    /// <summary>A theme to show the stage in instead of its own (the debug switch), or null.</summary>
+    public BackgroundKind? Background { get; init; }
 
     /// <summary>Called at each <see cref="AttemptMoment"/>, between ticks (e.g. to render the stage).</summary>
     public Action<AttemptMoment, GameRuntime>? Observer { get; init; }

@@ -26,7 +26,7 @@ public static class StageSimulation
         using var game = new HeadlessGame(attempt.Trace, attempt.Seed, game: new GameOptions
         {
             StageFiles = new StageFiles(attempt.StageFile),
-            Debug = new DebugSwitches { StageIndex = attempt.Stage },
+            Debug = DebugSwitches.ShowingStage(attempt.Stage, attempt.Background),
         });
         game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
         return new AttemptRunner(game, attempt).Run();

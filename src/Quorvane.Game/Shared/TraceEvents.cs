@@ -39,6 +39,7 @@ public static class TraceEvents
     public static readonly TraceEventKind StageLoaded = new("stage_loaded", "index", "file");
     public static readonly TraceEventKind StageBroken = new("stage_broken", "index", "problem");
     public static readonly TraceEventKind BodiesRegistered = new("bodies_registered", "count");
+    public static readonly TraceEventKind Background = new("background", "kind");
     public static readonly TraceEventKind SimulationStarted = new("simulation_started");
     public static readonly TraceEventKind JudgingReset = new("judging_reset", "reason");
     public static readonly TraceEventKind StageCleared = new("stage_cleared");

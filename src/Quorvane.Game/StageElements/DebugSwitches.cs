@@ -26,4 +26,12 @@ public sealed record DebugSwitches
 
     /// <summary>The theme forced while <see cref="OverwriteBackground"/> is on.</summary>
     public BackgroundKind BackgroundKind { get; init; }
+
+    /// <summary>The switches of a host that plays <paramref name="stage"/> (0: progress and order) in <paramref name="background"/>, or in its own theme.</summary>
+    public static DebugSwitches ShowingStage(int stage, BackgroundKind? background) => new()
+    {
+        StageIndex = stage,
+        OverwriteBackground = background is not null,
+        BackgroundKind = background ?? default,
+    };
 }

@@ -15,7 +15,7 @@ internal sealed class RecordingRenderBackend : IRenderBackend
 
     public void BeginFrame(in CameraView camera) { }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material) => Meshes.Add(mesh);
+    public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material, MaterialPropertyBlock? properties = null) => Meshes.Add(mesh);
 
     public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) => Quads.Add(texture);
 

@@ -5,7 +5,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.StageElements.Stages;
-using R3;
+using Quorvane.Game.StageElements.Themes;
 
 namespace Quorvane.Game.Tests.StageElements;
 
@@ -31,6 +31,10 @@ internal sealed class StageRuntime : RuntimeRig
         scene.FromInstance(Scene).AsInterfaces();
         scene.FromInstance(new SceneRandom(0));
         scene.Single<HoldRigidbodyDomain>().AsInterfaces();
+        scene.FromInstance(Themes.Backgrounds);
+        scene.FromInstance(Themes.StageMaterials);
+        scene.Single<BackgroundDomain>().AsInterfaces();
+        scene.Single<StageMaterialDomain>().AsInterfaces();
         _pieces = Runtime.Application.CreateChild(scene);
     }
 
@@ -40,6 +44,9 @@ internal sealed class StageRuntime : RuntimeRig
     public SceneStandIn Scene { get; } = new();
 
     public World World => Runtime.World;
+
+    /// <summary>The theme pictures and materials the stage is painted with.</summary>
+    public ThemeAssets Themes { get; } = new();
 
     public LoadStagePrefabService Stages { get; }
 

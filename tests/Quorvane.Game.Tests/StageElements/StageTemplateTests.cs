@@ -7,6 +7,7 @@ using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Pieces;
 using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.StageElements.Themes;
 
 namespace Quorvane.Game.Tests.StageElements;
 
@@ -71,10 +72,10 @@ public sealed class StageTemplateTests
         foreach (var ground in root.Transform.Children.Select(t => t.GameObject).Where(g => g.Name.EndsWith("StageBase", StringComparison.Ordinal)))
         {
             var plate = ground.GetRequiredComponent<MeshRenderer>();
-            Assert.Same(plate, ground.GetRequiredComponent<StageSkinPresenter>().Renderer);
+            Assert.Same(ForestMaterial(stage).Material, plate.SharedMaterial);
             var top = Child(ground, "TopEdge").GetRequiredComponent<MeshRenderer>().Mesh!;
             Assert.Equal(plate.Mesh!.Bounds.Max.Y, top.Bounds.Max.Y, 3);
-            Assert.NotEqual(plate.SharedMaterial!.Color, Child(ground, "TopEdge").GetRequiredComponent<MeshRenderer>().SharedMaterial!.Color);
+            Assert.Same(ForestMaterial(stage).TopEdge, Child(ground, "TopEdge").GetRequiredComponent<MeshRenderer>().SharedMaterial);
         }
     }
 
@@ -183,6 +184,9 @@ public sealed class StageTemplateTests
         root.AddComponent<UndrawableAdapter>();
         return root;
     }
+
+    private static BackgroundStageMaterial ForestMaterial(StageRuntime stage) =>
+        stage.Themes.StageMaterials.StaegMaterials.Single(m => m.Kind == BackgroundKind.Forest1);
 
     private static GameObject Child(GameObject parent, string name) =>
         Assert.Single(parent.Transform.Children, t => t.GameObject.Name == name).GameObject;

@@ -4,11 +4,12 @@ using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.StageElements.Themes;
 using static Quorvane.Game.StageElements.Pieces.PieceBuilding;
 
 namespace Quorvane.Game.StageElements.Pieces;
 
-/// <summary>Solid terrain: static colliders on layer 0 tagged "Ground", with a coloured top edge.</summary>
+/// <summary>Solid terrain: static colliders on layer 0 tagged "Ground", with a top edge, both painted by the stage's theme.</summary>
 internal static class TerrainPieces
 {
     public const string TopEdgeName = "TopEdge";
@@ -49,8 +50,9 @@ internal static class TerrainPieces
         var go = Place(world, stage, piece);
         go.Tag = Tags.Ground;
         go.Layer = Layers.Default;
-        go.AddComponent<StageSkinPresenter>().Renderer = Look(go, Plate(piece.Kind.ToString(), outline), PieceMaterials.Terrain);
-        Detail(go, TopEdgeName, TopEdge(outline, piece.Rotation), PieceMaterials.TerrainTop);
+        Look(go, Plate(piece.Kind.ToString(), outline), PieceMaterials.Terrain);
+        go.AddComponent<StageSkinPresenter>();
+        Detail(go, TopEdgeName, TopEdge(outline, piece.Rotation), PieceMaterials.TerrainTop).AddComponent<StageTopEdgePresenter>();
         return go;
     }
 
