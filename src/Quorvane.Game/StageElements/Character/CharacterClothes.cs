@@ -30,7 +30,7 @@ internal static class CharacterClothes
             var (hem, hemRadii) = skirt.Cut switch
             {
                 SkirtCut.Long => (new Vector3(0, -0.47f, -0.01f), new Vector2(0.25f, 0.21f)),
-                SkirtCut.Tail => (new Vector3(0, -0.43f, 0), new Vector2(0.15f, 0.1f)),
+                SkirtCut.Tail => (new Vector3(0, -0.42f, 0), new Vector2(0.13f, 0.09f)),
                 _ => (new Vector3(0, -0.29f, 0), new Vector2(0.22f, 0.18f)),
             };
             look.Part(world, "skirt", spine, look.Paint("skirt", skirt.Color), () => new CharacterMeshBuilder()
@@ -98,9 +98,10 @@ internal static class CharacterClothes
         switch (skin.Feet)
         {
             case Feet.Fins:
-                // The two fins overlap between the feet into one fluke.
+                // Each foot fans out sideways: the two fins make one fluke.
                 look.Part(world, side > 0 ? "fin_L" : "fin_R", leg, look.Paint("tail", skin.TailColor ?? skin.Trousers), () => new CharacterMeshBuilder()
-                    .Ellipsoid(new Vector3(0.08f * side, -0.33f, -0.02f), new Vector3(0.15f, 0.03f, 0.09f)));
+                    .Ellipsoid(new Vector3(0, -0.33f, 0), new Vector3(0.06f, 0.04f, 0.05f))
+                    .Slice(new Vector3(0, -0.31f, 0.02f), new Vector2(0.19f, 0.13f), side > 0 ? -35f : 165f, side > 0 ? 15f : 215f));
                 break;
             case Feet.Boots:
                 look.Part(world, "boot", leg, look.Shoes, () => new CharacterMeshBuilder().Capsule(new Vector3(0, -0.25f, 0), new Vector3(0.068f), 0.06f));

@@ -6,7 +6,7 @@ namespace Quorvane.Game.StageElements.Character;
 
 /// <summary>
 /// What a skin wears on its head, in head-bone space (the head's centre at y 0.16, the face towards +z):
-/// hair, hat, mask and horns. Everything stays clear of the eyes and mouths, which the face shows and hides.
+/// hair, hat, mask, horns and beard. Everything stays clear of the eyes and mouths, which the face shows and hides.
 /// </summary>
 internal static class CharacterHeadwear
 {
@@ -16,7 +16,8 @@ internal static class CharacterHeadwear
     public static void Dress(World world, Transform head, CharacterLook look)
     {
         var skin = look.Skin;
-        if (skin.Hairdo != Hairdo.Bald)
+        // A hood covers the hair, which would only show through it in patches.
+        if (skin.Hairdo != Hairdo.Bald && skin.Hat?.Kind is not (HatKind.Hood or HatKind.BearHood))
             look.Part(world, "hair", head, look.Hair, () => Hair(skin.Hairdo));
         if (skin.Hat is { } hat)
         {
@@ -30,8 +31,8 @@ internal static class CharacterHeadwear
             look.Part(world, "mask", head, look.Paint("mask", mask.Color), () => MaskShape(mask.Kind));
             if (mask is { Kind: MaskKind.Talisman, Trim: { } ink })
                 look.Part(world, "mask_trim", head, look.Paint("mask_ink", ink), () => new CharacterMeshBuilder()
-                    .Arc(new Vector3(0, 0.23f, 0.235f), 0.018f, 0.008f, 0, 360)
-                    .Quad(new Vector3(-0.004f, 0.21f, 0.236f), new Vector3(0.004f, 0.21f, 0.236f), new Vector3(0.004f, 0.14f, 0.228f), new Vector3(-0.004f, 0.14f, 0.228f)));
+                    .Arc(new Vector3(0, 0.25f, 0.216f), 0.014f, 0.007f, 0, 360)
+                    .Quad(new Vector3(-0.004f, 0.23f, 0.216f), new Vector3(0.004f, 0.23f, 0.216f), new Vector3(0.004f, 0.14f, 0.209f), new Vector3(-0.004f, 0.14f, 0.209f)));
         }
 
         if (skin.Horns is { } horns)
@@ -41,6 +42,8 @@ internal static class CharacterHeadwear
                 .Cone(new Vector3(-0.1f, 0.33f, 0.02f), 0.035f, new Vector3(-0.17f, 0.5f, -0.06f)));
         }
 
+        if (skin.Beard is { } beard)
+            look.Part(world, "beard", head, look.Paint("beard", beard), () => new CharacterMeshBuilder().Ellipsoid(new Vector3(0, 0.01f, 0.04f), new Vector3(0.18f, 0.075f, 0.15f)));
         if (skin.Stripes is { } stripes && skin.StripesEverywhere)
         {
             look.Part(world, "head_wraps", head, look.Paint("stripes", stripes), () => CharacterClothes.Bands(
@@ -151,7 +154,7 @@ internal static class CharacterHeadwear
             MaskKind.EyeMask => mask.Ellipsoid(new Vector3(0, 0.165f, 0), new Vector3(0.207f, 0.058f, 0.2f)).Ellipsoid(new Vector3(0, 0.2f, -0.2f), new Vector3(0.06f, 0.02f, 0.03f)),
             MaskKind.ClownNose => mask.Ellipsoid(new Vector3(0, 0.13f, 0.2f), new Vector3(0.038f)),
             // Hangs from the hat between the eyes.
-            MaskKind.Talisman => mask.Quad(new Vector3(-0.032f, 0.31f, 0.232f), new Vector3(0.032f, 0.31f, 0.232f), new Vector3(0.032f, 0.12f, 0.222f), new Vector3(-0.032f, 0.12f, 0.222f)),
+            MaskKind.Talisman => mask.Quad(new Vector3(-0.024f, 0.31f, 0.215f), new Vector3(0.024f, 0.31f, 0.215f), new Vector3(0.024f, 0.12f, 0.206f), new Vector3(-0.024f, 0.12f, 0.206f)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such mask"),
         };
     }

@@ -6,8 +6,9 @@ namespace Quorvane.Game.StageElements.Character;
 /// <summary>Collects smooth shapes with normals into one mesh; every shape is placed in the mesh's own space.</summary>
 public sealed class CharacterMeshBuilder
 {
-    private const int Rings = 10;
-    private const int Segments = 16;
+    // Fine enough that where two shapes cut each other (hair on a face, a hood round it) the edge is smooth.
+    private const int Rings = 14;
+    private const int Segments = 24;
 
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];

@@ -35,6 +35,9 @@ public sealed record CharacterSkin(
     public Rgba? Wings { get; init; }
     public Rgba? Horns { get; init; }
 
+    /// <summary>Round the jaw, below the mouths.</summary>
+    public Rgba? Beard { get; init; }
+
     /// <summary>A patch on the front of the torso, as on an animal suit.</summary>
     public Rgba? Belly { get; init; }
 
