@@ -133,8 +133,6 @@ internal static class CharacterClothes
         {
             EmblemKind.Star => emblem.Star(new Vector3(0, 0.05f, 0.12f), 0.065f, 0.03f),
             EmblemKind.Buttons => emblem.Ellipsoid(new Vector3(0, 0.08f, 0.105f), new Vector3(0.025f)).Ellipsoid(new Vector3(0, 0.01f, 0.11f), new Vector3(0.025f)).Ellipsoid(new Vector3(0, -0.06f, 0.1f), new Vector3(0.025f)),
-            EmblemKind.Heart => emblem.Ellipsoid(new Vector3(0.025f, 0.065f, 0.11f), new Vector3(0.032f, 0.03f, 0.012f)).Ellipsoid(new Vector3(-0.025f, 0.065f, 0.11f), new Vector3(0.032f, 0.03f, 0.012f))
-                .Cone(new Vector3(0, 0.055f, 0.11f), 0.052f, new Vector3(0, 0f, 0.114f)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such emblem"),
         };
     }

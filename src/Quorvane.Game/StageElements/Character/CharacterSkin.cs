@@ -68,7 +68,7 @@ public enum SkirtCut { Short, Long, Tail }
 
 public sealed record Skirt(Rgba Color, SkirtCut Cut = SkirtCut.Short);
 
-public enum EmblemKind { Star, Buttons, Heart }
+public enum EmblemKind { Star, Buttons }
 
 public sealed record Emblem(EmblemKind Kind, Rgba Color);
 
