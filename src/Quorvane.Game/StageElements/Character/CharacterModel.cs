@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Game.StageElements.Character;
 
