@@ -1,5 +1,4 @@
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Injection;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Drawing.Input;
@@ -19,9 +18,7 @@ public sealed class QuorvaneInstaller
     public void Install(Bindings bindings)
     {
         // The worn skin is read once, as the scene is installed: a skin chosen during a scene shows from the next load on.
-        bindings.FromFactory(services => LoadCharacterPrefabService.Load(
-                services.GetRequiredService<IWardrobe>().SelectedSkin,
-                services.GetRequiredService<ILogger<QuorvaneInstaller>>()))
+        bindings.FromFactory(services => LoadCharacterPrefabService.Load(services.GetRequiredService<IWardrobe>().SelectedSkin))
             .WithId(PlayerPresenter.CharacterPrefabId).NonLazy();
         bindings.FromFactory(_ => new CompositeDisposable());
         bindings.Single<GamePhaseDomain>().AsInterfaces();

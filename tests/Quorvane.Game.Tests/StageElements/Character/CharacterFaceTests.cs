@@ -1,3 +1,4 @@
+using Quorvane.Game.Economy;
 using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.Tests.StageElements.Character;
@@ -7,15 +8,27 @@ public sealed class CharacterFaceTests
     private static readonly string[] _faceParts =
         [CharacterParts.Eye, CharacterParts.SadEye, CharacterParts.HappyMouth, CharacterParts.CryingMouth, CharacterParts.NormalMouth];
 
-    [Theory]
-    [InlineData("none", "eye mouth_3")]
-    [InlineData("clear", "eye mouth_1")]
-    [InlineData("crying", "eye_sad mouth_2")]
-    [InlineData("charred", "eye")]
-    [InlineData("hidden", "")]
-    public void Each_face_shows_its_parts(string face, string visible)
+    public static TheoryData<SkinKind, string, string> FacesOfEverySkin
     {
-        using var stage = new CharacterStage();
+        get
+        {
+            var faces = new[] { ("none", "eye mouth_3"), ("clear", "eye mouth_1"), ("crying", "eye_sad mouth_2"), ("charred", "eye"), ("hidden", "") };
+            var data = new TheoryData<SkinKind, string, string>();
+            foreach (var skin in Enum.GetValues<SkinKind>())
+            {
+                foreach (var (face, visible) in faces)
+                    data.Add(skin, face, visible);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FacesOfEverySkin))]
+    public void Each_face_shows_its_parts(SkinKind skin, string face, string visible)
+    {
+        using var stage = new CharacterStage(skin);
         switch (face)
         {
             case "clear": stage.Face.ClearFace(); break;

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Economy;
 using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.Tests.StageElements.Character;
 
 public sealed class CharacterMaterialTests
 {
-    [Fact]
-    public void Charring_blackens_all_but_the_eyes_and_shows_the_charred_face()
+    [Theory]
+    [MemberData(nameof(CharacterStage.AllSkins), MemberType = typeof(CharacterStage))]
+    public void Charring_blackens_all_but_the_eyes_and_shows_the_charred_face(SkinKind skin)
     {
-        using var stage = new CharacterStage();
+        using var stage = new CharacterStage(skin);
         var eyeMaterial = stage.Part(CharacterParts.Eye).GetRequiredComponent<MeshRenderer>().SharedMaterial;
 
         stage.Effect<CharacterCharredPresenter>().ApplyCharredEffect(containParent: true);
@@ -44,11 +46,12 @@ public sealed class CharacterMaterialTests
         Assert.Same(hiddenMaterial, mouth.SharedMaterial);
     }
 
-    [Fact]
-    public void Wetting_darkens_and_glosses_private_copies_only()
+    [Theory]
+    [MemberData(nameof(CharacterStage.AllSkins), MemberType = typeof(CharacterStage))]
+    public void Wetting_darkens_and_glosses_private_copies_only(SkinKind skin)
     {
-        using var stage = new CharacterStage();
-        var other = stage.AddPlayer(CharacterStage.StandardBoy, new Vector3(3, 0, 0));
+        using var stage = new CharacterStage(skin);
+        var other = stage.AddPlayer(LoadCharacterPrefabService.Load(skin), new Vector3(3, 0, 0));
         stage.RunTicks(1);
         var renderers = stage.Renderers(stage.Model).Where(r => r.IsActiveAndEnabled).ToArray();
         var shared = renderers.Select(r => r.SharedMaterial!).ToArray();

@@ -1,14 +1,16 @@
 using System.Numerics;
+using Quorvane.Game.Economy;
 using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.Tests.StageElements.Character;
 
 public sealed class CharacterRagdollTests
 {
-    [Fact]
-    public void Until_applied_the_animation_drives_every_bone()
+    [Theory]
+    [MemberData(nameof(CharacterStage.AllSkins), MemberType = typeof(CharacterStage))]
+    public void Until_applied_the_animation_drives_every_bone(SkinKind skin)
     {
-        using var stage = new CharacterStage();
+        using var stage = new CharacterStage(skin);
         var bones = stage.Model.GetComponentsInChildren<RagdollBone>().ToArray();
 
         Assert.Equal(6, bones.Length);
@@ -16,10 +18,11 @@ public sealed class CharacterRagdollTests
         Assert.Contains(bones, b => b.GameObject.Name == CharacterParts.Spine);
     }
 
-    [Fact]
-    public void The_limbs_fall_limp_around_a_spine_that_keeps_its_place_on_the_moving_player()
+    [Theory]
+    [MemberData(nameof(CharacterStage.AllSkins), MemberType = typeof(CharacterStage))]
+    public void The_limbs_fall_limp_around_a_spine_that_keeps_its_place_on_the_moving_player(SkinKind skin)
     {
-        using var stage = new CharacterStage();
+        using var stage = new CharacterStage(skin);
         stage.Presenter.PlayFailAnimation();
         stage.RunSeconds(0.3);
         var spine = stage.Part(CharacterParts.Spine).Transform;

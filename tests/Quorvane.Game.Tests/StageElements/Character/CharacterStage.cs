@@ -13,6 +13,11 @@ namespace Quorvane.Game.Tests.StageElements.Character;
 /// <summary>A runtime with one player standing still at the origin, wearing a skin; faults checked on dispose.</summary>
 internal sealed class CharacterStage : RuntimeRig
 {
+    public CharacterStage(SkinKind skin)
+        : this(LoadCharacterPrefabService.Load(skin))
+    {
+    }
+
     public CharacterStage(Template? skin = null)
     {
         Runtime = new GameRuntime(new EngineOptions { Logging = NullLoggerFactory.Instance }, b => b.FromInstance(new SceneRandom(0)));
@@ -21,7 +26,10 @@ internal sealed class CharacterStage : RuntimeRig
         RunTicks(1);
     }
 
-    public static Template StandardBoy => LoadCharacterPrefabService.Load(SkinKind.StandardBoy, NullLogger.Instance);
+    public static Template StandardBoy => LoadCharacterPrefabService.Load(SkinKind.StandardBoy);
+
+    /// <summary>Every skin, for the behaviours that each of them must keep.</summary>
+    public static TheoryData<SkinKind> AllSkins => new(Enum.GetValues<SkinKind>());
 
     public override GameRuntime Runtime { get; }
     public World World => Runtime.World;
