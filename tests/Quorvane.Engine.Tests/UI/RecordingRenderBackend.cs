@@ -5,13 +5,16 @@ namespace Quorvane.Engine.Tests.UI;
 
 /// <summary>
 /// Keeps the drawing calls of a frame, each screen rect with the clip it was drawn under; measures text
-/// like the headless backend. It draws into every render texture it is offered.
+/// like the headless backend. It draws into every render texture it is offered, unless it refuses them
+/// as the headless backend does.
 /// </summary>
 internal sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly NullRenderBackend _measure = new();
     private ScreenRect? _clip;
     private RenderTexture? _target;
+
+    public bool RefusesTextureFrames { get; init; }
 
     public List<Mesh> Meshes { get; } = [];
     public List<Texture2D?> Quads { get; } = [];
@@ -26,6 +29,8 @@ internal sealed class RecordingRenderBackend : IRenderBackend
 
     public bool BeginTextureFrame(RenderTexture target, in CameraView camera, bool redraw)
     {
+        if (RefusesTextureFrames)
+            return false;
         _target = target;
         TextureFrames.Add((target, camera, redraw, []));
         return true;
