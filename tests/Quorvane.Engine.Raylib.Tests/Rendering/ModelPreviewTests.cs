@@ -57,6 +57,32 @@ public sealed class ModelPreviewTests(RenderThread gpu)
         Assert.InRange(redrawn.Blue, first * 0.9, first * 1.1);
     }
 
+    /// <summary>Exact counts, not timing: the third frame is measured, after the first ones made what the GPU keeps.</summary>
+    [DisplayFact]
+    public async Task A_frame_with_a_turning_preview_inside_a_clipped_view_allocates_nothing()
+    {
+        var bytes = await gpu.Run(window =>
+        {
+            using var log = new LogRecorder();
+            using var backend = new RaylibRenderBackend(log.Factory);
+            using var scene = new PreviewScene(window, live: true);
+            scene.Image.GameObject.AddComponent<RectMask>();
+            scene.Image.RectTransform.SizeDelta = new Vector2(300, 300);
+            for (var i = 0; i < 2; i++)
+            {
+                scene.Runtime.RunTicks(1);
+                scene.Runtime.Render(backend);
+            }
+
+            scene.Runtime.RunTicks(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Runtime.Render(backend);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0L, bytes);
+    }
+
     [DisplayFact]
     public async Task Screen_drawing_under_a_clip_stays_inside_it_until_the_clip_is_lifted()
     {

@@ -24,6 +24,24 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_moves_the_content_by_canvas_units_in_a_window_of_another_size()
+    {
+        // 540 pixels across show the 750 units of the canvas: a unit is 0.72 pixels.
+        using var ui = new UiFixture(540, 960);
+        var view = new PagesScene(ui, paged: false);
+        view.Scroll.Inertia = false;
+
+        ui.Pointer.Press(new Vector2(400, 300));
+        ui.RunTicks(1);
+        ui.Pointer.MoveTo(new Vector2(300, 300));
+        ui.RunTicks(1);
+        ui.Pointer.Release(new Vector2(184, 300));
+        ui.RunTicks(1);
+
+        Assert.Equal(-300f, view.ContentX, 1e-3f);
+    }
+
+    [Fact]
     public void A_fling_glides_on_after_release_slows_down_and_stops()
     {
         using var ui = new UiFixture();
@@ -193,6 +211,39 @@ public class ScrollViewTests
         Assert.Equal([false, true, false, false], afterDrag);
         Assert.Equal([false, false, false, true], dots.Select(d => d.IsOn));
         Assert.Equal((3, -2250f), (view.Pages.Page, view.ContentX));
+    }
+
+    [Fact]
+    public void Dragging_gliding_and_drawing_a_clipped_view_allocate_nothing()
+    {
+        using var ui = new UiFixture();
+        var view = new PagesScene(ui, paged: false);
+        var backend = new NullRenderBackend();
+        ui.Pointer.Press(ui.ScreenPoint(600, 950));
+        ui.RunTicks(1);
+        for (var i = 1; i <= 3; i++)
+        {
+            ui.Pointer.MoveTo(ui.ScreenPoint(600 - 40 * i, 950));
+            ui.RunTicks(1);
+        }
+
+        ui.Runtime.Render(backend);
+        ui.Pointer.MoveTo(ui.ScreenPoint(400, 950));
+        var dragTick = BytesOf(() => ui.RunTicks(1));
+        var frame = BytesOf(() => ui.Runtime.Render(backend));
+        ui.Pointer.Release(ui.ScreenPoint(400, 950));
+        ui.RunTicks(2);
+        var glideTick = BytesOf(() => ui.RunTicks(1));
+
+        Assert.True(view.Scroll.Velocity < 0f, "the view is not gliding");
+        Assert.Equal((0L, 0L, 0L), (dragTick, frame, glideTick));
+    }
+
+    private static long BytesOf(Action work)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>
