@@ -14,6 +14,9 @@ public sealed class ModelPreview
     public const float PlinthHeight = 0.2f;
     public const float TiltDegrees = 12f;
 
+    // Far below the play field, so that a model's colliders never meet the game's.
+    private static readonly Vector3 StagePosition = new(0f, -1000f, 0f);
+
     private static readonly Material PlinthMaterial = new("Plinth", Rgba.FromHex("#ece4d4")) { Glossiness = 0.35f };
 
     private ModelPreview(TextureCamera camera, Transform stand)
@@ -34,6 +37,7 @@ public sealed class ModelPreview
     public static ModelPreview Create(World world, string name, int pixels, bool live)
     {
         var root = world.CreateObject(name);
+        root.Transform.Position = StagePosition;
         var camera = root.AddComponent<TextureCamera>();
         camera.Target = new RenderTexture(name, pixels, pixels);
         camera.EveryFrame = live;

@@ -53,7 +53,8 @@ public sealed class PagedScrollView : Component
         page = Math.Clamp(page, 0, PageCount - 1);
         scroll.StopMovement();
         _slide?.Kill();
-        var to = scroll.ContentRange.Max - page * _pageWidth;
+        var (min, max) = scroll.ContentRange;
+        var to = Math.Max(min, max - page * _pageWidth);
         _slide = Tween.To(World, content.AnchoredPosition.X, to, SlideSeconds, x => content.AnchoredPosition = content.AnchoredPosition with { X = x }, this)
             .SetEase(Ease.OutSine);
         _page.Value = page;

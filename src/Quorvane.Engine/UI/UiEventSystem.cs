@@ -72,7 +72,8 @@ public sealed class UiEventSystem : Component
     {
         _pressed?.Release(click: false);
         _pressed = null;
-        _dragged?.EndDrag();
+        if (_dragged is { IsDestroyed: false } dragged)
+            dragged.EndDrag();
         _dragged = _scrollUnderPress = null;
     }
 
