@@ -11,7 +11,7 @@ namespace Quorvane.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class FrameTarget : IDisposable
 {
-    private const int Supersampling = 2;
+    public const int Supersampling = 2;
 
     // GL blend factors and equation: the copies replace what they cover, alpha included.
     private const int GlOne = 1;

@@ -6,6 +6,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Quorvane.Engine.Rendering.Material;
 using EngineMesh = Quorvane.Engine.Rendering.Mesh;
+using EngineRenderTexture = Quorvane.Engine.Rendering.RenderTexture;
 using EngineTexture = Quorvane.Engine.Rendering.Texture2D;
 using RaylibMaterial = Raylib_cs.Material;
 using Texture2D = Raylib_cs.Texture2D;
@@ -14,7 +15,8 @@ namespace Quorvane.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws frames with raylib into an off-screen target that is then copied to the window, so that a
-/// screenshot reads exactly the finished frame. Needs an open <see cref="RaylibWindow"/> on this thread.
+/// screenshot reads exactly the finished frame. Frames into render textures are drawn straight into theirs.
+/// Needs an open <see cref="RaylibWindow"/> on this thread.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -36,6 +38,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<FontAsset, TextRenderer> _labelFonts = [];
     private readonly Texture2D _white;
     private readonly FrameTarget _target = new();
+    private readonly GpuCache<EngineRenderTexture, GpuRenderTexture> _renderTextures = new(t => new GpuRenderTexture(t), KeepUnusedFrames);
+    private GpuRenderTexture? _drawingInto;
+    private bool _clipped;
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private Matrix4x4 _screenProjection;
@@ -84,6 +89,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _pass = Pass.Cleared;
     }
 
+    public bool BeginTextureFrame(EngineRenderTexture target, in CameraView camera, bool redraw)
+    {
+        if (_pass != Pass.Idle)
+            throw new InvalidOperationException("A texture frame begins between frames.");
+        var gpu = _renderTextures.Get(target, _frame);
+        if (gpu.HasDrawing && !redraw)
+            return false;
+        BeginTextureMode(gpu.Target);
+        _screenProjection = Raymath.MatrixOrtho(0, target.Width, target.Height, 0, 0, 1);
+        ClearBackground(camera.Background.ToColor());
+        _view = WorldProjection.View(camera).ToRaylib();
+        _projection = WorldProjection.Projection(camera).ToRaylib();
+        _drawingInto = gpu;
+        _pass = Pass.Cleared;
+        return true;
+    }
+
     public void DrawMesh(EngineMesh mesh, in Matrix4x4 model, EngineMaterial material, MaterialPropertyBlock? properties = null)
     {
         Enter(Pass.Meshes);
@@ -125,6 +147,35 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, color.ToColor());
     }
 
+    public void DrawScreenTexture(in ScreenRect rect, Rgba color, EngineRenderTexture texture)
+    {
+        Enter(Pass.Screen);
+        var gpu = _renderTextures.Get(texture, _frame);
+        if (!gpu.HasDrawing || gpu == _drawingInto)
+            return;
+        var source = gpu.Target.Texture;
+        DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
+            new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, color.ToColor());
+    }
+
+    public void SetScreenClip(ScreenRect? clip)
+    {
+        Enter(Pass.Screen);
+        Rlgl.DrawRenderBatchActive();
+        _clipped = clip is not null;
+        if (clip is not { } c)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        // The window's frame is drawn at a multiple of its size; a render texture at its own.
+        var scale = _drawingInto is null ? FrameTarget.Supersampling : 1;
+        var left = (int)MathF.Floor(c.X * scale);
+        var top = (int)MathF.Floor(c.Y * scale);
+        BeginScissorMode(left, top, (int)MathF.Ceiling((c.X + c.Width) * scale) - left, (int)MathF.Ceiling((c.Y + c.Height) * scale) - top);
+    }
+
     public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color, FontAsset? font = null)
     {
         Enter(Pass.Screen);
@@ -154,11 +205,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             throw new InvalidOperationException("EndFrame was called without BeginFrame.");
         // Flushes the batch and leaves raylib's own state for presenting.
         Enter(Pass.Screen);
+        if (_clipped)
+            SetScreenClip(null);
+        if (_drawingInto is { } drawn)
+        {
+            EndTextureMode();
+            drawn.HasDrawing = true;
+            _drawingInto = null;
+            _pass = Pass.Idle;
+            return;
+        }
+
         _target.Present();
         _pass = Pass.Idle;
         _hasFinishedFrame = true;
         _meshes.Sweep(_frame);
         _textures.Sweep(_frame);
+        _renderTextures.Sweep(_frame);
     }
 
     public bool SaveScreenshot(string path)
@@ -190,6 +253,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             text.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
+        _renderTextures.Dispose();
         _shader.Dispose();
         MemFree(_material.Maps);
 

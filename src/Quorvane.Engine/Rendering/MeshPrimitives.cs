@@ -45,4 +45,48 @@ public static class MeshPrimitives
 
         return Mesh.Create("disc", vertices, vertices.Select(_ => -Vector3.UnitZ).ToList(), indices);
     }
+
+    /// <summary>An upright cylinder (axis y) with smooth sides and flat caps.</summary>
+    public static Mesh Cylinder(float radius, float height, int segments = 32)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        var half = height / 2f;
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            var n = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            vertices.AddRange([n * radius - Vector3.UnitY * half, n * radius + Vector3.UnitY * half]);
+            normals.AddRange([n, n]);
+            if (i > 0)
+            {
+                var b = vertices.Count - 4;
+                AddFacing(vertices, indices, n, b, b + 1, b + 2);
+                AddFacing(vertices, indices, n, b + 1, b + 3, b + 2);
+            }
+        }
+
+        foreach (var up in new[] { Vector3.UnitY, -Vector3.UnitY })
+        {
+            var centre = vertices.Count;
+            vertices.Add(up * half);
+            normals.Add(up);
+            for (var i = 0; i < segments; i++)
+            {
+                var a = i * MathF.Tau / segments;
+                vertices.Add(new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius) + up * half);
+                normals.Add(up);
+            }
+
+            for (var i = 0; i < segments; i++)
+                AddFacing(vertices, indices, up, centre, centre + 1 + i, centre + 1 + (i + 1) % segments);
+        }
+
+        return Mesh.Create("cylinder", vertices, normals, indices);
+    }
+
+    /// <summary>A triangle wound to face along <paramref name="outward"/>.</summary>
+    private static void AddFacing(List<Vector3> v, List<int> indices, Vector3 outward, int a, int b, int c) =>
+        indices.AddRange(Vector3.Dot(Vector3.Cross(v[b] - v[a], v[c] - v[a]), outward) > 0f ? [a, b, c] : [a, c, b]);
 }

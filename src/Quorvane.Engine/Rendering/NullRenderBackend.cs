@@ -7,11 +7,17 @@ public sealed class NullRenderBackend : IRenderBackend
 {
     public void BeginFrame(in CameraView camera) { }
 
+    public bool BeginTextureFrame(RenderTexture target, in CameraView camera, bool redraw) => false;
+
     public void DrawMesh(Mesh mesh, in Matrix4x4 model, Material material, MaterialPropertyBlock? properties = null) { }
 
     public void DrawQuad(Texture2D? texture, in Matrix4x4 model, Vector2 size, Rgba tint) { }
 
     public void DrawScreenRect(in ScreenRect rect, Rgba color, Texture2D? texture = null) { }
+
+    public void DrawScreenTexture(in ScreenRect rect, Rgba color, RenderTexture texture) { }
+
+    public void SetScreenClip(ScreenRect? clip) { }
 
     public void DrawScreenText(string text, Vector2 position, float fontSize, Rgba color, FontAsset? font = null) { }
 

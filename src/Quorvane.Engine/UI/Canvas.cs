@@ -7,11 +7,12 @@ namespace Quorvane.Engine.UI;
 /// <summary>
 /// The root of a UI tree, drawn over the world. Its elements draw depth first in hierarchy order, later
 /// siblings on top; canvases draw by <see cref="SortOrder"/>. A canvas below another is a root of its own
-/// and draws by its own order.
+/// and draws by its own order. Graphics below a <see cref="RectMask"/> draw clipped to it.
 /// </summary>
 public sealed class Canvas : Component, IScreenOverlay
 {
     private readonly List<Graphic> _graphics = [];
+    private readonly List<RectMask?> _masks = [];
     private long _graphicsVersion = -1;
 
     public int SortOrder { get; set; }
@@ -39,13 +40,24 @@ public sealed class Canvas : Component, IScreenOverlay
     public void Draw(IRenderBackend backend)
     {
         var graphics = GraphicsInDrawOrder();
+        RectMask? clippedBy = null;
         for (var i = 0; i < graphics.Count; i++)
         {
             var graphic = graphics[i];
             var alpha = CanvasGroup.StateOf(graphic.GameObject).Alpha;
-            if (alpha > 0f)
-                graphic.Draw(backend, alpha);
+            if (alpha <= 0f)
+                continue;
+            if (_masks[i] != clippedBy)
+            {
+                clippedBy = _masks[i];
+                backend.SetScreenClip(clippedBy?.ClipRect);
+            }
+
+            graphic.Draw(backend, alpha);
         }
+
+        if (clippedBy is not null)
+            backend.SetScreenClip(null);
     }
 
     protected internal override void Awake()
@@ -63,20 +75,33 @@ public sealed class Canvas : Component, IScreenOverlay
         if (_graphicsVersion != World.StructureVersion)
         {
             _graphics.Clear();
-            Collect(GameObject, _graphics);
+            _masks.Clear();
+            Collect(GameObject, mask: null);
             _graphicsVersion = World.StructureVersion;
         }
 
         return _graphics;
     }
 
-    private static void Collect(GameObject element, List<Graphic> into)
+    /// <summary>The innermost mask over the graphic at <paramref name="index"/> of <see cref="GraphicsInDrawOrder"/>.</summary>
+    internal RectMask? MaskOf(int index) => _masks[index];
+
+    private void Collect(GameObject element, RectMask? mask)
     {
+        if (element.GetComponent<RectMask>() is { Enabled: true } own)
+        {
+            own.Outer = mask;
+            mask = own;
+        }
+
         var components = element.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsDestroyed: false, Enabled: true } graphic)
-                into.Add(graphic);
+            {
+                _graphics.Add(graphic);
+                _masks.Add(mask);
+            }
         }
 
         var transform = element.Transform;
@@ -84,7 +109,7 @@ public sealed class Canvas : Component, IScreenOverlay
         {
             var go = transform.GetChild(i).GameObject;
             if (go.ActiveSelf && go.GetComponent<Canvas>() is null)
-                Collect(go, into);
+                Collect(go, mask);
         }
     }
 }

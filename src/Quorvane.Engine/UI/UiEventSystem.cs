@@ -6,14 +6,21 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.UI;
 
 /// <summary>
-/// Feeds the pointer to buttons and answers what the pointer is over. <see cref="IsPointerOverUi(Vector2)"/>
-/// is a pure raycast, so game code may ask it in any Update of the tick a press begins, before or after
-/// this system has handled that press.
+/// Feeds the pointer to buttons and scroll views and answers what the pointer is over. A press that moves
+/// <see cref="DragThreshold"/> pixels from where it began over a scroll view drags that view and no longer
+/// clicks the button it began on. <see cref="IsPointerOverUi(Vector2)"/> is a pure raycast, so game code may
+/// ask it in any Update of the tick a press begins, before or after this system has handled that press.
 /// </summary>
 public sealed class UiEventSystem : Component
 {
     private SortedComponents<Canvas>? _canvases;
     private Button? _pressed;
+    private ScrollRect? _scrollUnderPress;
+    private ScrollRect? _dragged;
+    private Vector2 _pressedAt;
+
+    /// <summary>Window pixels a press must move before it drags.</summary>
+    public float DragThreshold { get; set; } = 10f;
 
     [Inject]
     public Pointer? Pointer { get; set; }
@@ -35,12 +42,26 @@ public sealed class UiEventSystem : Component
         var pointer = RequiredPointer;
         if (pointer.Began)
         {
-            _pressed = ButtonAt(pointer.Position);
+            var hit = Raycast(pointer.Position, all: null);
+            _pressed = ButtonOf(hit);
             _pressed?.Press();
+            _scrollUnderPress = hit?.GameObject.GetComponentInParent<ScrollRect>() is { IsActiveAndEnabled: true } scroll ? scroll : null;
+            _pressedAt = pointer.Position;
         }
 
         // Not "else": a tap within one tick begins and releases in the same tick.
-        if (pointer.Released && _pressed is { } pressed)
+        if ((pointer.Held || pointer.Released) && _scrollUnderPress is { } underPress)
+            Drag(underPress, pointer.Position);
+
+        if (!pointer.Released)
+            return;
+        _scrollUnderPress = null;
+        if (_dragged is { } dragged)
+        {
+            _dragged = null;
+            dragged.EndDrag();
+        }
+        else if (_pressed is { } pressed)
         {
             _pressed = null;
             pressed.Release(click: ButtonAt(pointer.Position) == pressed);
@@ -51,17 +72,41 @@ public sealed class UiEventSystem : Component
     {
         _pressed?.Release(click: false);
         _pressed = null;
+        if (_dragged is { IsDestroyed: false } dragged)
+            dragged.EndDrag();
+        _dragged = _scrollUnderPress = null;
+    }
+
+    private void Drag(ScrollRect scroll, Vector2 position)
+    {
+        // A view switched off or destroyed in the middle of a press is let go.
+        if (!scroll.IsActiveAndEnabled)
+        {
+            _dragged = _scrollUnderPress = null;
+            return;
+        }
+
+        if (_dragged is null)
+        {
+            if (Vector2.Distance(position, _pressedAt) < DragThreshold)
+                return;
+            _pressed?.Release(click: false);
+            _pressed = null;
+            _dragged = scroll;
+            scroll.BeginDrag(_pressedAt);
+        }
+
+        _dragged.Drag(position);
     }
 
     private Pointer RequiredPointer =>
         Pointer ?? throw new InvalidOperationException($"the UiEventSystem on '{GameObject.Name}' has no Pointer: inject it or set it");
 
     // The top-most hit decides: a button covered by another element is not pressed through it.
-    private Button? ButtonAt(Vector2 screenPosition)
-    {
-        var button = Raycast(screenPosition, all: null)?.GameObject.GetComponentInParent<Button>();
-        return button is { IsInteractable: true } ? button : null;
-    }
+    private Button? ButtonAt(Vector2 screenPosition) => ButtonOf(Raycast(screenPosition, all: null));
+
+    private static Button? ButtonOf(Graphic? hit) =>
+        hit?.GameObject.GetComponentInParent<Button>() is { IsInteractable: true } button ? button : null;
 
     /// <summary>The top-most hit; with <paramref name="all"/>, every hit is added to it, top-most first.</summary>
     private Graphic? Raycast(Vector2 screenPosition, List<Graphic>? all)
@@ -71,13 +116,15 @@ public sealed class UiEventSystem : Component
         var canvases = (_canvases ??= new SortedComponents<Canvas>(World, static c => c.SortOrder)).Items;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
-            var graphics = canvases[c].GraphicsInDrawOrder();
+            var canvas = canvases[c];
+            var graphics = canvas.GraphicsInDrawOrder();
             for (var i = graphics.Count - 1; i >= 0; i--)
             {
                 var graphic = graphics[i];
                 if (!graphic.RaycastTarget
                     || !CanvasGroup.StateOf(graphic.GameObject).BlocksRaycasts
-                    || !graphic.RectTransform.ScreenRect.Contains(screenPosition))
+                    || !graphic.RectTransform.ScreenRect.Contains(screenPosition)
+                    || canvas.MaskOf(i) is { } mask && !mask.ClipRect.Contains(screenPosition))
                 {
                     continue;
                 }

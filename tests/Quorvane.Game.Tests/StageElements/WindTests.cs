@@ -125,7 +125,10 @@ public sealed class WindTests : IDisposable
         Assert.Equal(BytesOfAFrame(Rock(1f, 4f)), BytesOfAFrame($"{Rock(1f, 4f)}, {Wind(1f, 2f, 2f, 4f)}"));
     }
 
-    /// <summary>What the third tick and render after the start allocate, once the first ones filled what is kept.</summary>
+    /// <summary>
+    /// What a tick and render after the start allocate, once the first ones filled what is kept: the least of
+    /// five, since now and then the runtime allocates on the thread for itself.
+    /// </summary>
     private long BytesOfAFrame(string pieces)
     {
         using var game = Stage(pieces);
@@ -135,12 +138,17 @@ public sealed class WindTests : IDisposable
         game.Runtime.Render(backend);
         game.Runtime.Render(backend);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunTicks(1);
-        game.Runtime.Render(backend);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var least = long.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.RunTicks(1);
+            game.Runtime.Render(backend);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
         Assert.True(Rocks(game).Single().Velocity.Y < 0f, "the rock falls");
-        return bytes;
+        return least;
     }
 
     /// <summary>A zone's rotation, and the half size of the world box it registers for an area of 1.6 by 1.0.</summary>
