@@ -3,9 +3,9 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
-/// Hands the visible part of a world to a backend: opaque meshes, then translucent ones (each in creation
-/// order, so that what lies behind a translucent mesh shows through it), then sprites and overlays by their
-/// orders. What it draws is gathered again only when the world's structure or an order changes, so a
+/// Hands the visible part of a world to a backend: opaque meshes, sprites by their order, translucent meshes
+/// (each group in creation order, so that whatever lies behind a translucent mesh shows through it, a
+/// backdrop sprite too), then overlays by their order. What it draws is gathered again only when the world's structure or an order changes, so a
 /// frame of a scene at rest allocates nothing. Before the window's frame, each texture camera draws its
 /// own stage, whose meshes the world's camera leaves out.
 /// </summary>
@@ -38,14 +38,14 @@ public sealed class SceneRenderer(World world)
         backend.BeginFrame(view);
         var meshes = WorldMeshes();
         DrawMeshes(backend, meshes, translucent: false);
-        DrawMeshes(backend, meshes, translucent: true);
-
         var sprites = _sprites.Items;
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
             backend.DrawQuad(s.Texture, s.Transform.LocalToWorld, s.Size, s.Color);
         }
+
+        DrawMeshes(backend, meshes, translucent: true);
 
         var overlays = _overlays.Items;
         for (var i = 0; i < overlays.Count; i++)
