@@ -15,11 +15,11 @@ public sealed class RewardVideoDomain(IBanker banker, IWardrobe wardrobe)
 
     public void ShowGetRandomNormalSkinRewardAds()
     {
-        banker.AddCoins(-RandomNormalSkinPrice);
+        banker.AddCoins(-RandomNormalSkinPrice, CoinReasons.RandomNormalSkin);
         wardrobe.GetRandomNormalSkin();
     }
 
-    public void ShowShopGetCoinsRewardAds() => WatchVideo(GoldPlacement, () => banker.AddCoins(ShopCoinReward));
+    public void ShowShopGetCoinsRewardAds() => WatchVideo(GoldPlacement, () => banker.AddCoins(ShopCoinReward, CoinReasons.ShopVideo));
 
     private static void WatchVideo(string placement, Action onWatched) =>
         (MyGameMgr.instance ?? throw new InvalidOperationException("the publisher game manager is not running"))

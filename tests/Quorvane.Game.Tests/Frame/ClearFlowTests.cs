@@ -85,20 +85,20 @@ public sealed class ClearFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, QuorvaneGamePhase.ShowResult)]
-    [InlineData(true, QuorvaneGamePhase.RewardAdsCharacter)]
-    public void Every_fifth_clear_offers_a_skin_only_with_an_offer_window_else_the_result_and_home_button_show(bool window, QuorvaneGamePhase afterClear)
+    [InlineData(4, QuorvaneGamePhase.ShowResult)]
+    [InlineData(5, QuorvaneGamePhase.RewardAdsCharacter)]
+    public void The_fifth_clear_offers_a_skin_in_its_window_others_show_the_result_and_home_button(int stage, QuorvaneGamePhase afterClear)
     {
-        _game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(5);
-        if (window)
-            _game.Resolve<IRewardAdsSkin>().RegisterOfferWindow();
+        _game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(stage);
 
         DrawAndWaitForTheClear();
         _game.Game.RunTicks(ResultDelayTicks + FadeInTicks);
 
-        Assert.Equal(6, Progress);
+        Assert.Equal(stage + 1, Progress);
         Assert.Equal(afterClear, _game.Phase);
-        Assert.Equal(!window, _game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+        var offered = afterClear == QuorvaneGamePhase.RewardAdsCharacter;
+        Assert.Equal(!offered, _game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+        Assert.Equal(offered, _game.World.Find("RewardAdsCharacterWindow")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
     }
 
     [Fact]
