@@ -55,16 +55,6 @@ public sealed class ClearFlowTests : IDisposable
         _game.Game.RunUntil(() => _game.Phase == QuorvaneGamePhase.GameClear, 600, "the clear");
     }
 
-    /// <summary>Taps the middle of the named button's face with the finger.</summary>
-    private void Tap(string button)
-    {
-        var face = _game.World.FindComponents<Button>().Single(b => b.GameObject.Name == button).TargetGraphic!.RectTransform.ScreenRect;
-        _game.Game.Pointer.Press(new Vector2(face.X + face.Width / 2f, face.Y + face.Height / 2f));
-        _game.Game.RunTicks(1);
-        _game.Game.Pointer.Release();
-        _game.Game.RunTicks(1);
-    }
-
     [Theory]
     [InlineData("NextStageButton", QuorvaneGamePhase.Playing)]
     [InlineData("HomeButton", QuorvaneGamePhase.WaitStart)]
@@ -74,7 +64,7 @@ public sealed class ClearFlowTests : IDisposable
         var loads = _game.Events(EngineTraceEvents.SceneLoaded).Count;
         _game.Game.RunTicks(FadeInTicks);
 
-        Tap(button);
+        _game.TapButton(button);
         Assert.Equal(loads + 1, _game.Events(EngineTraceEvents.SceneLoaded).Count);
         var phasesBefore = Phases.Count();
         _game.Game.RunTicks(ResultDelayTicks);

@@ -48,18 +48,19 @@ public sealed class GetCoinResultPresenter : Component
     public static GetCoinResultPresenter Create(World world, Transform parent)
     {
         var part = FadeGroups.Create(world, parent, "GetCoinResult");
-        var reward = UiBuilding.Plate(world, part.Transform, "Reward", Palette.Paper.WithAlpha(0.92f), new Vector2(250, 84), 42);
-        reward.RectTransform.AnchoredPosition = new Vector2(0, -285);
+        // Between the clear seal and the next button: the publisher's message ad takes the bottom of the result.
+        var reward = UiBuilding.Plate(world, part.Transform, "Reward", Palette.Paper.WithAlpha(0.92f), new Vector2(220, 76), 38);
+        reward.RectTransform.AnchoredPosition = new Vector2(0, 78);
         reward.RaycastTarget = false;
         var presenter = part.AddComponent<GetCoinResultPresenter>();
         presenter.GameClearTrigger = WindowParts.PhaseTrigger(part, QuorvaneGamePhase.ShowResult);
-        presenter.Text = WindowParts.CoinAmount(world, reward.Transform, "Coins", "", new Vector2(180, 60), Palette.Ink);
-        var button = UiBuilding.LabelButton(world, part.Transform, "CoinRewardButton", Palette.Orange, new Vector2(420, 110), Icons.Play, VideoText);
-        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -410);
+        presenter.Text = WindowParts.CoinAmount(world, reward.Transform, "Coins", "", new Vector2(160, 54), Palette.Ink);
+        var button = UiBuilding.LabelButton(world, part.Transform, "CoinRewardButton", Palette.Orange, new Vector2(400, 92), Icons.Play, VideoText);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -28);
         presenter.CoinRewardButton = button;
         presenter.ButtonEffects = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();
         var badge = UiBuilding.Plate(world, part.Transform, "Egggo", Palette.Red, new Vector2(170, 64), 32);
-        badge.RectTransform.AnchoredPosition = new Vector2(230, -285);
+        badge.RectTransform.AnchoredPosition = new Vector2(220, 78);
         badge.RaycastTarget = false;
         UiBuilding.Text(world, badge.Transform, "Title", BonusCodeText, 26, Rgba.White).RectTransform.AnchoredPosition = new Vector2(-45, 0);
         presenter.Code = UiBuilding.Text(world, badge.Transform, "Code", "", 26, Palette.Gold);

@@ -79,7 +79,7 @@ public static class PlayLoopCanvas
     }
 
     // The title screen keeps to the strip above the stage (y > 3.7), around the stage label: the name above
-    // the label, the subtitle and the publisher's links on its left, tap-to-start on its right.
+    // the label, the subtitle and the publisher's links on its left, tap-to-start and the coins on its right.
     private static void Title(World world, Transform root)
     {
         var title = FadeGroups.Create(world, root, "TitleImage");
@@ -97,8 +97,8 @@ public static class PlayLoopCanvas
 
     private static void TapToStart(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 84), 42);
-        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 84));
+        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 64), 32);
+        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 64));
         plate.RaycastTarget = false;
         var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 34);
         icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);
