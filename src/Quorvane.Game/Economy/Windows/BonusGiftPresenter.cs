@@ -40,8 +40,9 @@ public sealed class BonusGiftPresenter : Component
         presenter.BonusGiftTrigger = WindowParts.PhaseTrigger(window, QuorvaneGamePhase.BonusGift);
         var chest = TreasureBoxPreviewPresenter.Create(world, card.Transform, presenter.BonusGiftTrigger);
         chest.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 60);
+        // The prize takes the place of the open button, which goes with the tap.
         var prize = world.CreateObject("BonusResult", card.Transform);
-        UiBuilding.Place(prize, UiBuilding.Center, new Vector2(0, 240), new Vector2(300, 100));
+        UiBuilding.Place(prize, UiBuilding.Center, new Vector2(0, -250), new Vector2(300, 100));
         presenter.BonusResultText = WindowParts.CoinAmount(world, prize.Transform, "Prize", "", new Vector2(260, 90), Palette.Orange);
         presenter.OpenGiftButton = UiBuilding.LabelButton(world, card.Transform, "OpenGiftButton", Palette.Green, new Vector2(400, 126), Icons.Play, OpenText);
         presenter.OpenGiftButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
@@ -61,20 +62,22 @@ public sealed class BonusGiftPresenter : Component
         _bonusGift.ObservableGetCoin.Subscribe(ShowPrize).AddTo(this);
     }
 
+    // The row holds the coin and the amount: both wait for the prize, and bounce in together.
+    private Transform PrizeRow => BonusResultText.Transform.Parent!;
+
     private void Show()
     {
         OpenGiftButton.GameObject.SetActive(true);
         BonusResultText.Content = "";
+        PrizeRow.LocalScale = Vector3.Zero;
         _fadePresenter.FadeIn(ShowSeconds, 0f);
     }
 
     private void ShowPrize(BonusResult prize)
     {
-        // The row holds the coin and the amount; both bounce in together.
-        var row = BonusResultText.Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>();
-        row.Transform.LocalScale = Vector3.Zero;
+        PrizeRow.LocalScale = Vector3.Zero;
         BonusResultText.Content = string.Format(CultureInfo.InvariantCulture, PrizeFormat, (int)prize);
         _prizeTween?.Kill();
-        _prizeTween = row.ScaleTo(Vector3.One, PrizeScaleSeconds).SetDelay(PrizeDelaySeconds).SetEase(Ease.OutBounce);
+        _prizeTween = PrizeRow.GameObject.GetRequiredComponent<RectTransform>().ScaleTo(Vector3.One, PrizeScaleSeconds).SetDelay(PrizeDelaySeconds).SetEase(Ease.OutBounce);
     }
 }

@@ -17,6 +17,7 @@ public static class EconomyPictures
     private static readonly Lazy<Texture2D> _chestBody = new(() => PicturePainter.Square("ChestBody", Size, ChestBodyShape));
     private static readonly Lazy<Texture2D> _chestLid = new(() => PicturePainter.Square("ChestLid", Size, ChestLidShape));
     private static readonly Lazy<Texture2D> _chestBands = new(() => PicturePainter.Square("ChestBands", Size, ChestBandsShape));
+    private static readonly Lazy<Texture2D> _chestLidBands = new(() => PicturePainter.Square("ChestLidBands", Size, p => MathF.Max(Bands(p), ChestLidShape(p))));
 
     /// <summary>A round coin.</summary>
     public static Texture2D Coin => _coin.Value;
@@ -33,8 +34,11 @@ public static class EconomyPictures
     /// <summary>The chest's arched lid.</summary>
     public static Texture2D ChestLid => _chestLid.Value;
 
-    /// <summary>The metal bands and lock over the chest's body and lid.</summary>
+    /// <summary>The metal bands, rim and lock over the chest's body.</summary>
     public static Texture2D ChestBands => _chestBands.Value;
+
+    /// <summary>The metal bands over the chest's lid.</summary>
+    public static Texture2D ChestLidBands => _chestLidBands.Value;
 
     private static float CoinShape(Vector2 p) => Circle(p, Vector2.Zero, 0.9f);
 
@@ -74,11 +78,11 @@ public static class EconomyPictures
 
     private static float ChestBandsShape(Vector2 p)
     {
-        var left = RoundedBox(p, new Vector2(-0.55f, -0.1f), new Vector2(0.09f, 0.75f), 0.03f);
-        var right = RoundedBox(p, new Vector2(0.55f, -0.1f), new Vector2(0.09f, 0.75f), 0.03f);
         var rim = RoundedBox(p, new Vector2(0, 0.22f), new Vector2(0.92f, 0.05f), 0.03f);
         var lockPlate = RoundedBox(p, new Vector2(0, 0.08f), new Vector2(0.16f, 0.2f), 0.06f);
         var keyhole = Circle(p, new Vector2(0, 0.1f), 0.05f);
-        return MathF.Min(MathF.Min(left, right), MathF.Min(rim, MathF.Max(lockPlate, -keyhole)));
+        return MathF.Min(MathF.Max(Bands(p), ChestBodyShape(p)), MathF.Min(rim, MathF.Max(lockPlate, -keyhole)));
     }
+
+    private static float Bands(Vector2 p) => MathF.Abs(MathF.Abs(p.X) - 0.55f) - 0.09f;
 }

@@ -38,7 +38,7 @@ public sealed class SkinPortrait : Component
     private static readonly Lazy<Texture2D> _head = Part("PortraitHead", p => Circle(p, new Vector2(0, 0.45f), 0.3f));
 
     private static readonly Lazy<Texture2D> _hair = Part("PortraitHair", p =>
-        MathF.Max(Circle(p, new Vector2(0, 0.5f), 0.32f), -(p.Y - 0.52f) - 0.08f * MathF.Sin(p.X * 14f)));
+        MathF.Max(Circle(p, new Vector2(0, 0.5f), 0.32f), 0.58f - p.Y - 0.04f * MathF.Sin(p.X * 14f)));
 
     private static readonly Lazy<Texture2D> _cap = Part("PortraitCap", p => MathF.Min(
         MathF.Max(Circle(p, new Vector2(0, 0.56f), 0.32f), 0.62f - p.Y),

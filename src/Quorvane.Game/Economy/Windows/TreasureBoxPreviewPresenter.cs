@@ -21,7 +21,7 @@ public sealed class TreasureBoxPreviewPresenter : Component
     public const float ShakeStrength = 8f;
     public const int ShakeVibrato = 10;
     public const float LidSeconds = 0.3f;
-    public const float LidLift = 70f;
+    public const float LidLift = 120f;
     public const float CoinFlightSeconds = 0.8f;
     private const int CoinCount = 6;
     private static readonly Rgba ChestWood = Rgba.FromHex("#b5651d");
@@ -56,11 +56,12 @@ public sealed class TreasureBoxPreviewPresenter : Component
         presenter.TreasureBoxBody = body.GetRequiredComponent<RectTransform>();
         presenter.CoinEffect = [.. Enumerable.Range(0, CoinCount).Select(_ => WindowParts.Coin(world, body.Transform, 56).RectTransform)];
         UiBuilding.Icon(world, body.Transform, EconomyPictures.ChestBody, ChestWood, 300);
+        UiBuilding.Icon(world, body.Transform, EconomyPictures.ChestBands, Palette.Gold, 300);
         var lid = world.CreateObject("Lid", body.Transform);
         UiBuilding.Place(lid, UiBuilding.Center, Vector2.Zero, new Vector2(300));
         presenter.ChestLid = lid.GetRequiredComponent<RectTransform>();
         UiBuilding.Stretch(UiBuilding.Icon(world, lid.Transform, EconomyPictures.ChestLid, ChestWood.Scaled(1.12f), 300).GameObject);
-        UiBuilding.Icon(world, body.Transform, EconomyPictures.ChestBands, Palette.Gold, 300);
+        UiBuilding.Stretch(UiBuilding.Icon(world, lid.Transform, EconomyPictures.ChestLidBands, Palette.Gold, 300).GameObject);
         return presenter;
     }
 
@@ -97,7 +98,7 @@ public sealed class TreasureBoxPreviewPresenter : Component
         _lidTween = Tween.To(World, 0f, 1f, LidSeconds, t =>
         {
             ChestLid.AnchoredPosition = new Vector2(0f, LidLift * t);
-            ChestLid.Transform.LocalScale = new Vector3(1f, 1f - 0.35f * t, 1f);
+            ChestLid.Transform.LocalScale = new Vector3(1f, 1f - 0.5f * t, 1f);
         }, this);
         for (var i = 0; i < CoinEffect.Length; i++)
         {
