@@ -33,6 +33,10 @@ public sealed class SkinPurchaseTests
         Assert.False(play.ButtonNamed("BackButton").GameObject.ActiveSelf);
         var obtained = Assert.Single(play.Game.Events(TraceEvents.SkinObtained));
         Assert.Equal(("Clown", SkinSources.Purchase), (obtained["skin"].GetString(), obtained["source"].GetString()));
+        var selected = Assert.Single(play.Game.Events(TraceEvents.SkinSelected));
+        Assert.Equal("Clown", selected["skin"].GetString());
+        var names = play.Game.AllEvents.Select(e => e.Name).ToList();
+        Assert.True(names.IndexOf(TraceEvents.SkinSelected.Name) < names.IndexOf(TraceEvents.SkinObtained.Name), "the skin is worn before it is reported obtained");
         Assert.Equal(-2000, Assert.Single(play.Game.Events(TraceEvents.Coins))["change"].GetInt32());
         play.Game.RunTicks(GiftDelayTicks - 3);
         Assert.Equal(QuorvaneGamePhase.ConfirmBuyCharacter, play.Phase);

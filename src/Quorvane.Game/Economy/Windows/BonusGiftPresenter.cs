@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Tweens;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
