@@ -13,8 +13,11 @@ public sealed class RewardVideoDomain(IBanker banker, IWardrobe wardrobe)
 
     public void ShowCoinRewardAds() => WatchVideo(LevelWinPlacement, banker.AddRewardedCoin);
 
+    // Refused without the coins or with no normal skin left to give: the coins would be taken for nothing.
     public void ShowGetRandomNormalSkinRewardAds()
     {
+        if (banker.Coins < RandomNormalSkinPrice || wardrobe.HasAllNormalSkis())
+            return;
         banker.AddCoins(-RandomNormalSkinPrice, CoinReasons.RandomNormalSkin);
         wardrobe.GetRandomNormalSkin();
     }

@@ -1,6 +1,7 @@
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Tests.Economy;
@@ -62,6 +63,33 @@ public sealed class SkinOfferTests
 
         play.Restart();
         Assert.NotEqual(declined, ClearForTheOffer(play, 15));
+    }
+
+    [Fact]
+    public void A_video_that_fails_gives_nothing_and_leaves_the_offer_open()
+    {
+        using var play = new EconomyPlay(channelHost: new ChannelHostOptions { Failing = new HashSet<string> { GetRewardAdsSkinDomain.RewardPlacement } });
+        var skin = ClearForTheOffer(play, 5);
+
+        play.Game.TapButton("WatchRewardButton");
+        play.Game.RunTicks(ResultDelayTicks + 2);
+
+        Assert.Equal(QuorvaneGamePhase.RewardAdsCharacter, play.Phase);
+        Assert.False(play.Wardrobe.HasSkin(skin));
+        Assert.True(play.ButtonNamed("WatchRewardButton").IsInteractable);
+    }
+
+    [Fact]
+    public void Without_a_ready_offer_video_the_result_follows_and_no_skin_counts_as_offered()
+    {
+        using var play = new EconomyPlay(channelHost: new ChannelHostOptions { Unready = new HashSet<string> { GetRewardAdsSkinDomain.RewardPlacement } });
+        play.SetProgress(5);
+
+        play.ClearStage();
+
+        Assert.Equal(QuorvaneGamePhase.ShowResult, play.Phase);
+        Assert.Empty(play.Game.Events(TraceEvents.OfferShown));
+        Assert.Equal("0", play.Game.Game.Runtime.Application.Resolve<Engine.Storage.ISettingsStore>().GetString(GetRewardAdsSkinDomain.SkinPresentLogPrefsKey, "0"));
     }
 
     [Fact]

@@ -114,6 +114,24 @@ public sealed class SkinPurchaseTests
     }
 
     [Fact]
+    public void Buying_the_last_normal_skin_ends_the_random_skin_button_and_no_coins_go_for_nothing()
+    {
+        using var play = new EconomyPlay(coins: 3000);
+        var last = play.Wardrobe.NormalSkins[^1];
+        foreach (var skin in play.Wardrobe.NormalSkins.Where(s => s != last && !play.Wardrobe.HasSkin(s)))
+            play.Wardrobe.GetSkin(skin, SkinSources.Purchase);
+        play.Invoke(() => play.Game.Resolve<IQuorvaneScreen>().ShowSkinList());
+        play.Game.RunSeconds(0.6);
+
+        play.Game.TapButton("GetRandomSkinButton");
+        Assert.Equal((2000, last), (play.Coins, play.Wardrobe.SelectedSkin));
+        Assert.False(play.ButtonNamed("GetRandomSkinButton").GameObject.ActiveSelf);
+        play.Invoke(() => play.Game.Resolve<IQuorvaneScreen>().ShowGetRandomNormalSkinRewardAds());
+
+        Assert.Equal(2000, play.Coins);
+    }
+
+    [Fact]
     public void The_random_normal_skin_is_the_same_for_the_same_seed_and_not_for_every_seed()
     {
         SkinKind Bought(int seed)

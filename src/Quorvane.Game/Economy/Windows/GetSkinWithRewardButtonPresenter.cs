@@ -10,7 +10,7 @@ using R3;
 
 namespace Quorvane.Game.Economy.Windows;
 
-/// <summary>The shop's random-skin button: 1000 coins for a normal skin not owned yet; usable only with the coins.</summary>
+/// <summary>The shop's random-skin button: 1000 coins for a normal skin not owned yet; usable only with the coins, gone once every normal skin is owned.</summary>
 public sealed class GetSkinWithRewardButtonPresenter : Component
 {
     public const string LabelText = "随机皮肤";
@@ -42,6 +42,8 @@ public sealed class GetSkinWithRewardButtonPresenter : Component
         }
 
         Button.ObservableClick.Subscribe(_ => _screen.ShowGetRandomNormalSkinRewardAds()).AddTo(this);
+        // The last normal skin bought here ends the button too, not only the next opening of the shop.
+        _wardrobe.ObservableGetNewSkin.Where(_ => _wardrobe.HasAllNormalSkis()).Subscribe(_ => GameObject.SetActive(false)).AddTo(this);
     }
 
     protected override void Update() => Button.Interactable = _banker.Coins >= RewardVideoDomain.RandomNormalSkinPrice;
