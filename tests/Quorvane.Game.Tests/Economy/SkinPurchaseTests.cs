@@ -16,6 +16,7 @@ public sealed class SkinPurchaseTests
         play.Invoke(() => play.Game.Resolve<IBuyCharacter>().OpenConfirmWindow(skin));
         play.Game.RunSeconds(0.6);
         Assert.True(play.Shown("BuySkinConfirmWindow"));
+        Assert.Equal(skin, play.Game.World.FindComponents<GetBuySkinConfirmWindowPresenter>().Single().CharacterImageObject.Skin);
     }
 
     [Fact]
