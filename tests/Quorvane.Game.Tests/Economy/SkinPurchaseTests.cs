@@ -1,6 +1,7 @@
 using Quorvane.Game.Economy;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Tests.Economy;
@@ -75,6 +76,33 @@ public sealed class SkinPurchaseTests
         Assert.False(play.Game.World.FindComponents<GetBuySkinConfirmWindowPresenter>().Single().PriceGo.ActiveSelf);
         Assert.Equal(from, play.Game.World.Find("FromText")!.GetRequiredComponent<Engine.UI.Text>().Content);
         Assert.Equal(5000, play.Coins);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("common", true)]
+    public void A_bonus_skin_is_sold_only_in_the_evaluation_build_and_an_owned_skin_never_twice(string channel, bool bonusSold)
+    {
+        using var play = new EconomyPlay(coins: 5000, channelHost: new ChannelHostOptions { Channel = channel });
+        var buyCharacter = play.Game.Resolve<IBuyCharacter>();
+        bool Buy(SkinKind skin)
+        {
+            var bought = false;
+            play.Invoke(() =>
+            {
+                buyCharacter.OpenConfirmWindow(skin);
+                bought = buyCharacter.BuySkin();
+            });
+            return bought;
+        }
+
+        var before = play.Coins;
+        Assert.True(Buy(SkinKind.Clown));
+        Assert.False(Buy(SkinKind.Clown));
+        Assert.Equal(bonusSold, Buy(SkinKind.NaZha));
+
+        Assert.Equal(before - (bonusSold ? 4000 : 2000), play.Coins);
+        Assert.Equal(bonusSold, play.Wardrobe.HasSkin(SkinKind.NaZha));
     }
 
     [Fact]
