@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
@@ -64,6 +65,16 @@ internal sealed class GameDriver : RuntimeRig
     {
         Game.Pointer.Tap(Game.ScreenOf(world));
         Game.RunTicks(1);
+    }
+
+    /// <summary>Taps the middle of the face of the button named <paramref name="name"/>, through the event system.</summary>
+    public void TapButton(string name)
+    {
+        var face = World.FindComponents<Button>().Single(b => b.GameObject.Name == name).TargetGraphic!.RectTransform.ScreenRect;
+        Game.Pointer.Press(new Vector2(face.X + face.Width / 2f, face.Y + face.Height / 2f));
+        RunTicks(1);
+        Game.Pointer.Release();
+        RunTicks(1);
     }
 
     /// <summary>Taps the stage to leave WaitStart.</summary>

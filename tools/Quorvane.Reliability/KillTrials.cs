@@ -1,3 +1,6 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Storage;
+using Quorvane.Game.Economy;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Reliability;
@@ -5,7 +8,7 @@ namespace Quorvane.Reliability;
 /// <summary>
 /// Kills the game while it plays through the stages (at random moments, or at the K-th write, fsync,
 /// unlink or truncate of its database files) and starts it again: the restart must reach its stage, with
-/// every save that was committed before the kill.
+/// every save that was committed before the kill: the progress, and the coins each clear paid.
 /// </summary>
 public sealed class KillTrials(Workspace work, PlayScript play)
 {
@@ -90,7 +93,7 @@ public sealed class KillTrials(Workspace work, PlayScript play)
     {
         var trial = work.NewTrial();
         var run = GameProcess.Run(PlayArgs(trial), TimeSpan.FromMinutes(3));
-        var (_, pending) = Progress(trial);
+        var (_, pending) = Saved(trial, key => key.EndsWith(ProgressKeySuffix, StringComparison.Ordinal), 1);
         if (run.ExitCode != 0 || pending != play.Stages + 1)
         {
             suite.Fail($"the uninterrupted play-through did not replay: exit {run.ExitCode}, progress {pending}, {run.ErrorLines.FirstOrDefault()}");
@@ -105,23 +108,35 @@ public sealed class KillTrials(Workspace work, PlayScript play)
 
     private static string? JudgeRestart(Trial trial, string what)
     {
-        var (committed, pending) = Progress(trial);
+        var (committed, pending) = Saved(trial, key => key.EndsWith(ProgressKeySuffix, StringComparison.Ordinal), 1);
         var restart = GameProcess.Run(["--headless", "--frames", "600", "--data-dir", trial.Data, "--trace", trial.File("restart.jsonl"), "--seed", "0"], TimeSpan.FromMinutes(1));
         var stage = TraceFile.LoadedStage(TraceFile.Read(trial.File("restart.jsonl")));
         if (restart.ExitCode != 0 || stage is null)
             return $"{what}: the restart failed (exit {restart.ExitCode}{(restart.TimedOut ? ", timed out" : "")}): {restart.ErrorLines.FirstOrDefault()}";
         if (stage < committed)
             return $"{what}: a save was lost: progress {committed} was committed, the restart plays stage {stage}";
-        return stage > pending ? $"{what}: the restart plays stage {stage}, beyond anything written ({pending})" : null;
+        if (stage > pending)
+            return $"{what}: the restart plays stage {stage}, beyond anything written ({pending})";
+        var (committedCoins, pendingCoins) = Saved(trial, key => key == WalletDomain.CoinPlayerPrefsKey, 0);
+        var coins = StoredCoins(trial);
+        if (coins < committedCoins)
+            return $"{what}: coins were lost: {committedCoins} were committed, the restart has {coins}";
+        return coins > pendingCoins ? $"{what}: the restart has {coins} coins, beyond anything written ({pendingCoins})" : null;
     }
 
-    /// <summary>The progress the play run had committed, and the newest it had written, from its trace.</summary>
-    private static (int Committed, int Pending) Progress(Trial trial)
+    private static int StoredCoins(Trial trial)
     {
-        int committed = 1, pending = 1;
+        using var store = SettingsStore.OpenInFolder(trial.Data, NullLogger<SettingsStore>.Instance);
+        return store.GetInt(WalletDomain.CoinPlayerPrefsKey, 0);
+    }
+
+    /// <summary>The value of a key the play run had committed, and the newest it had written, from its trace.</summary>
+    private static (int Committed, int Pending) Saved(Trial trial, Func<string, bool> isKey, int initial)
+    {
+        int committed = initial, pending = initial;
         foreach (var e in TraceFile.Read(trial.File("play.jsonl")))
         {
-            if (e.Is(TraceEvents.StoreWrite) && e.GetProperty("key").GetString()!.EndsWith(ProgressKeySuffix, StringComparison.Ordinal))
+            if (e.Is(TraceEvents.StoreWrite) && isKey(e.GetProperty("key").GetString()!))
                 pending = e.GetProperty("value").GetInt32();
             else if (e.Is(TraceEvents.StoreSaved))
                 committed = pending;

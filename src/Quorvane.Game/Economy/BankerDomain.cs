@@ -26,23 +26,23 @@ public sealed class BankerDomain : IBanker
 
     public int Coins => _wallet.Coin;
 
-    public void AddClearReward() => _wallet.AddCoin(ClearRewardCoinAmountData);
+    public void AddClearReward() => _wallet.AddCoin(ClearRewardCoinAmountData, CoinReasons.ClearReward);
 
-    public void AddRewardedCoin() => AddMultipliedReward(RewardCoinMultiplyCoefficient);
+    public void AddRewardedCoin() => AddMultipliedReward(RewardCoinMultiplyCoefficient, CoinReasons.RewardVideo);
 
     // Negative amounts subtract with no floor: callers check the balance first.
-    public void AddCoins(int coins) => _wallet.AddCoin(coins);
+    public void AddCoins(int coins, string reason) => _wallet.AddCoin(coins, reason);
 
-    public void AddSpecialRewardedCoin() => AddMultipliedReward(SpecialRewardCoinMultiplyCoefficient);
+    public void AddSpecialRewardedCoin() => AddMultipliedReward(SpecialRewardCoinMultiplyCoefficient, CoinReasons.SpecialRewardVideo);
 
-    public bool ConsumeCoinForBuySpecialSkin() => _wallet.ConsumeCoin(SpecialSkinPrice);
+    public bool ConsumeCoinForBuySpecialSkin() => _wallet.ConsumeCoin(SpecialSkinPrice, CoinReasons.SpecialSkin);
 
     public bool CanPurchaseSpecialSkin() => _wallet.Coin >= SpecialSkinPrice;
 
     // The progress has already moved past the stage the reward is for.
-    private void AddMultipliedReward(int coefficient)
+    private void AddMultipliedReward(int coefficient, string reason)
     {
         _sendAnalyticsEvent.SendWatchRewardForGetCoin(_stageProgress.GetProgress() - 1, coefficient);
-        _wallet.AddCoin(ClearRewardCoinAmountData * coefficient);
+        _wallet.AddCoin(ClearRewardCoinAmountData * coefficient, reason);
     }
 }

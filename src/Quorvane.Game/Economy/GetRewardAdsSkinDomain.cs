@@ -87,7 +87,7 @@ public sealed class GetRewardAdsSkinDomain : IRewardAdsSkin
             {
                 if (!finished)
                     return;
-                _wardrobe.GetSkin(_rewardSkin);
+                _wardrobe.GetSkin(_rewardSkin, SkinSources.RewardVideo);
                 onFinish();
             });
 

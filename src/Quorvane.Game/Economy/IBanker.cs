@@ -11,7 +11,7 @@ public interface IBanker
 
     void AddRewardedCoin();
 
-    void AddCoins(int coins);
+    void AddCoins(int coins, string reason);
 
     void AddSpecialRewardedCoin();
 

@@ -31,5 +31,5 @@ public interface IWardrobe
 
     bool IsNormalSkin(SkinKind skin);
 
-    void GetSkin(SkinKind skin);
+    void GetSkin(SkinKind skin, string source);
 }

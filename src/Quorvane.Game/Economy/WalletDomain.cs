@@ -1,4 +1,6 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Economy;
@@ -9,11 +11,13 @@ public sealed class WalletDomain : IWallet, IDisposable
     public const string CoinPlayerPrefsKey = "playerCoin";
 
     private readonly ISettingsStore _store;
+    private readonly Trace _trace;
     private readonly ReactiveProperty<int> _coin;
 
-    public WalletDomain(ISettingsStore store)
+    public WalletDomain(ISettingsStore store, Trace trace)
     {
         _store = store;
+        _trace = trace;
         _coin = new ReactiveProperty<int>(store.GetInt(CoinPlayerPrefsKey, 0));
     }
 
@@ -21,22 +25,24 @@ public sealed class WalletDomain : IWallet, IDisposable
 
     public Observable<int> ObservableCoin => _coin;
 
-    public void AddCoin(int amount) => Write(_coin.Value + amount);
+    public void AddCoin(int amount, string reason) => Write(amount, reason);
 
-    public bool ConsumeCoin(int amount)
+    public bool ConsumeCoin(int amount, string reason)
     {
         if (_coin.Value < amount)
             return false;
-        Write(_coin.Value - amount);
+        Write(-amount, reason);
         return true;
     }
 
     public void Dispose() => _coin.Dispose();
 
-    private void Write(int coin)
+    private void Write(int change, string reason)
     {
-        _coin.Value = coin;
+        var coin = _coin.Value + change;
         _store.SetInt(CoinPlayerPrefsKey, coin);
         _store.Save();
+        _coin.Value = coin;
+        _trace.Emit(TraceEvents.Coins, coin, change, reason);
     }
 }

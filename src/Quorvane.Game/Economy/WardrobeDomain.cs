@@ -1,8 +1,10 @@
 using System.Text;
 using Microsoft.Extensions.DependencyInjection;
 using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Shared;
 using R3;
 
 namespace Quorvane.Game.Economy;
@@ -20,6 +22,7 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
     private const char Owned = '1';
 
     private readonly ISettingsStore _store;
+    private readonly Trace _trace;
     private readonly Random _random;
     private readonly List<SkinKind> _skins;
     private readonly ReactiveProperty<SkinKind> _selectedSkin;
@@ -29,9 +32,11 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
         [FromKeyedServices(SkinHolder.NormalId)] SkinHolder normalSkins,
         [FromKeyedServices(SkinHolder.SpecialId)] SkinHolder specialSkins,
         ISettingsStore store,
-        EngineOptions options)
+        EngineOptions options,
+        Trace trace)
     {
         _store = store;
+        _trace = trace;
         _random = new Random(options.Seed);
         AllSkins = Enum.GetValues<SkinKind>();
         var text = store.GetString(WardrobePrefsKey, DefaultWardrobeText);
@@ -71,7 +76,7 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
             return;
         // Statistics only: the skin is given even when the publisher layer is not running.
         MyGameMgr.instance?.TJCustomEvent(UnlockEventPosition, NormalUnlockEventName);
-        AddSkin(candidates[_random.Next(candidates.Length)]);
+        AddSkin(candidates[_random.Next(candidates.Length)], SkinSources.RandomNormal);
     }
 
     public bool HasSkin(SkinKind skin) => _skins.Contains(skin);
@@ -86,11 +91,12 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
         _selectedSkin.Value = skin;
         _store.SetInt(SelectedSkinPrefsKey, (int)skin);
         _store.Save();
+        _trace.Emit(TraceEvents.SkinSelected, skin.ToString());
     }
 
     public bool IsNormalSkin(SkinKind skin) => NormalSkins.Contains(skin);
 
-    public void GetSkin(SkinKind skin) => AddSkin(skin);
+    public void GetSkin(SkinKind skin, string source) => AddSkin(skin, source);
 
     public void Dispose()
     {
@@ -98,7 +104,7 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
         _getNewSkinSubject.Dispose();
     }
 
-    private void AddSkin(SkinKind skin)
+    private void AddSkin(SkinKind skin, string source)
     {
         RequireSkin(skin);
         _skins.Add(skin);
@@ -106,6 +112,7 @@ public sealed class WardrobeDomain : IWardrobe, IDisposable
         SelectSkin(skin);
         _store.SetString(WardrobePrefsKey, WardrobeText());
         _store.Save();
+        _trace.Emit(TraceEvents.SkinObtained, skin.ToString(), source);
     }
 
     private static void RequireSkin(SkinKind skin)

@@ -39,6 +39,8 @@ public sealed class QuorvaneInstaller
         bindings.Single<HoldRigidbodyDomain>().AsInterfaces();
         bindings.Single<WindDomain>().AsInterfaces();
         bindings.Single<GetRewardAdsSkinDomain>().AsInterfaces();
+        bindings.Single<BuyCharacterDomain>().AsInterfaces();
+        bindings.Single<BonusGiftDomain>().AsInterfaces();
         bindings.Single<LoadStagePrefabService>();
     }
 }

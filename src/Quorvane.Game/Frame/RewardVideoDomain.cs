@@ -13,13 +13,16 @@ public sealed class RewardVideoDomain(IBanker banker, IWardrobe wardrobe)
 
     public void ShowCoinRewardAds() => WatchVideo(LevelWinPlacement, banker.AddRewardedCoin);
 
+    // Refused without the coins or with no normal skin left to give: the coins would be taken for nothing.
     public void ShowGetRandomNormalSkinRewardAds()
     {
-        banker.AddCoins(-RandomNormalSkinPrice);
+        if (banker.Coins < RandomNormalSkinPrice || wardrobe.HasAllNormalSkis())
+            return;
+        banker.AddCoins(-RandomNormalSkinPrice, CoinReasons.RandomNormalSkin);
         wardrobe.GetRandomNormalSkin();
     }
 
-    public void ShowShopGetCoinsRewardAds() => WatchVideo(GoldPlacement, () => banker.AddCoins(ShopCoinReward));
+    public void ShowShopGetCoinsRewardAds() => WatchVideo(GoldPlacement, () => banker.AddCoins(ShopCoinReward, CoinReasons.ShopVideo));
 
     private static void WatchVideo(string placement, Action onWatched) =>
         (MyGameMgr.instance ?? throw new InvalidOperationException("the publisher game manager is not running"))

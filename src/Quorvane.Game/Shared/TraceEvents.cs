@@ -57,4 +57,11 @@ public static class TraceEvents
     public static readonly TraceEventKind FountainFinished = new("fountain_finished");
     public static readonly TraceEventKind Splash = new("splash", "object", "scale");
     public static readonly TraceEventKind WindRegistered = new("wind_registered", "dx", "dy");
+
+    // Economy
+    public static readonly TraceEventKind Coins = new("coins", "balance", "change", "reason");
+    public static readonly TraceEventKind SkinObtained = new("skin_obtained", "skin", "source");
+    public static readonly TraceEventKind SkinSelected = new("skin_selected", "skin");
+    public static readonly TraceEventKind OfferShown = new("offer_shown", "skin", "special");
+    public static readonly TraceEventKind GiftOpened = new("gift_opened", "prize");
 }

@@ -123,4 +123,14 @@ public static class UiBuilding
         Place(image.GameObject, Center, Vector2.Zero, new Vector2(size));
         return image;
     }
+
+    /// <summary>A raised button with an icon on the left of its label.</summary>
+    public static Button LabelButton(World world, Transform parent, string name, Rgba color, Vector2 size, Texture2D icon, string label)
+    {
+        var button = RaisedButton(world, parent, name, color, size, size.Y / 2f);
+        var face = button.TargetGraphic!.Transform;
+        Icon(world, face, icon, Rgba.White, size.Y * 0.5f).RectTransform.AnchoredPosition = new Vector2(-size.X / 2f + size.Y * 0.6f, 0);
+        Text(world, face, "Label", label, size.Y * 0.42f, Rgba.White).RectTransform.AnchoredPosition = new Vector2(size.Y * 0.25f, 0);
+        return button;
+    }
 }

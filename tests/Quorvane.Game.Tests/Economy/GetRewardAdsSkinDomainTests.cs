@@ -25,7 +25,7 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
     {
         _progress = new StageProgressDomain(new UniquePlayerPrefs("Quorvane", _settings.Store));
         _wardrobe = new WardrobeDomain(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), _settings.Store,
-            new EngineOptions { Logging = NullLoggerFactory.Instance });
+            new EngineOptions { Logging = NullLoggerFactory.Instance }, Trace.Off);
         _phase = new GamePhaseDomain(Trace.Off, _bag);
     }
 
@@ -88,7 +88,7 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
         foreach (var (skin, i) in SkinLists.Special.Select((s, i) => (s, i)))
         {
             if (i % 2 == 0)
-                _wardrobe.GetSkin(skin);
+                _wardrobe.GetSkin(skin, SkinSources.Purchase);
             else
                 offer.SetSkinPresented(skin);
         }
@@ -100,8 +100,8 @@ public sealed class GetRewardAdsSkinDomainTests : IDisposable
     [Fact]
     public void The_lottery_draws_only_skins_neither_owned_nor_offered_and_each_of_them()
     {
-        _wardrobe.GetSkin(SkinKind.StandardGirl);
-        _wardrobe.GetSkin(SkinKind.BlackBoy);
+        _wardrobe.GetSkin(SkinKind.StandardGirl, SkinSources.Purchase);
+        _wardrobe.GetSkin(SkinKind.BlackBoy, SkinSources.Purchase);
         var offer = OfferAfterStage(5);
         foreach (var skin in SkinLists.Normal.Skip(3).SkipLast(2))
             offer.SetSkinPresented(skin);

@@ -30,7 +30,7 @@ public sealed class SkinRewardVideoTests : IDisposable
         _runtime = _rig.Runtime;
         var progress = new StageProgressDomain(new UniquePlayerPrefs("Quorvane", _settings.Store));
         progress.OverwriteStageProgressForDebug(11);
-        _wardrobe = new WardrobeDomain(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), _settings.Store, _runtime.Options);
+        _wardrobe = new WardrobeDomain(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), _settings.Store, _runtime.Options, Trace.Off);
         _offer = new GetRewardAdsSkinDomain(_wardrobe, new IdleAds { IsRewardedAdsReady = true }, progress, new GamePhaseDomain(Trace.Off, _bag), _settings.Store,
             new SceneRandom(0), NullLogger<GetRewardAdsSkinDomain>.Instance);
     }

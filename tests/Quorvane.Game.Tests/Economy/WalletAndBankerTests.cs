@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
@@ -20,7 +21,7 @@ public sealed class WalletAndBankerTests : IDisposable
     {
         _settings.Store.SetInt(WalletDomain.CoinPlayerPrefsKey, coins);
         _settings.Store.Save();
-        return new WalletDomain(_settings.Store);
+        return new WalletDomain(_settings.Store, Trace.Off);
     }
 
     private int CommittedCoins()
@@ -32,15 +33,15 @@ public sealed class WalletAndBankerTests : IDisposable
     [Fact]
     public void A_fresh_wallet_holds_0_and_every_change_is_published_and_flushed_at_once()
     {
-        var wallet = new WalletDomain(_settings.Store);
+        var wallet = new WalletDomain(_settings.Store, Trace.Off);
         var seen = new List<int>();
         using var _ = wallet.ObservableCoin.Subscribe(seen.Add);
 
-        wallet.AddCoin(300);
+        wallet.AddCoin(300, CoinReasons.ClearReward);
         Assert.Equal(300, CommittedCoins());
-        Assert.True(wallet.ConsumeCoin(100));
+        Assert.True(wallet.ConsumeCoin(100, CoinReasons.SpecialSkin));
         Assert.Equal(200, CommittedCoins());
-        wallet.AddCoin(-500);
+        wallet.AddCoin(-500, CoinReasons.ClearReward);
 
         Assert.Equal([0, 300, 200, -300], seen);
         Assert.Equal(-300, CommittedCoins());
@@ -49,9 +50,9 @@ public sealed class WalletAndBankerTests : IDisposable
     [Fact]
     public void The_balance_survives_a_restart()
     {
-        new WalletDomain(_settings.Store).AddCoin(1250);
+        new WalletDomain(_settings.Store, Trace.Off).AddCoin(1250, CoinReasons.ClearReward);
 
-        var afterRestart = new WalletDomain(_settings.Reopen());
+        var afterRestart = new WalletDomain(_settings.Reopen(), Trace.Off);
 
         Assert.Equal(1250, afterRestart.Coin);
     }
@@ -65,7 +66,7 @@ public sealed class WalletAndBankerTests : IDisposable
     {
         var wallet = Wallet(balance);
 
-        Assert.Equal(consumed, wallet.ConsumeCoin(amount));
+        Assert.Equal(consumed, wallet.ConsumeCoin(amount, CoinReasons.SpecialSkin));
         Assert.Equal(left, wallet.Coin);
     }
 
@@ -98,7 +99,7 @@ public sealed class WalletAndBankerTests : IDisposable
             nameof(BankerDomain.AddClearReward) => banker.AddClearReward,
             nameof(BankerDomain.AddRewardedCoin) => banker.AddRewardedCoin,
             nameof(BankerDomain.AddSpecialRewardedCoin) => banker.AddSpecialRewardedCoin,
-            _ => () => banker.AddCoins(-1000),
+            _ => () => banker.AddCoins(-1000, CoinReasons.RandomNormalSkin),
         };
         reward();
 

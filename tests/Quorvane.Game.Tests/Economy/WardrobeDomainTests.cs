@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Injection;
@@ -23,7 +24,7 @@ public sealed class WardrobeDomainTests : IDisposable
     }
 
     private WardrobeDomain Wardrobe(ISettingsStore? store = null) =>
-        new(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), store ?? _settings.Store, _options);
+        new(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), store ?? _settings.Store, _options, Trace.Off);
 
     private string CommittedText()
     {
@@ -48,7 +49,7 @@ public sealed class WardrobeDomainTests : IDisposable
     {
         var wardrobe = Wardrobe();
 
-        wardrobe.GetSkin(SkinKind.Clown);
+        wardrobe.GetSkin(SkinKind.Clown, SkinSources.Purchase);
 
         var expected = WardrobeDomain.DefaultWardrobeText.ToCharArray();
         expected[12] = '1';
@@ -74,8 +75,8 @@ public sealed class WardrobeDomainTests : IDisposable
     public void Owned_and_worn_skins_read_back_the_same_after_a_restart()
     {
         var wardrobe = Wardrobe();
-        wardrobe.GetSkin(SkinKind.QiYu);
-        wardrobe.GetSkin(SkinKind.MaskBoy);
+        wardrobe.GetSkin(SkinKind.QiYu, SkinSources.Purchase);
+        wardrobe.GetSkin(SkinKind.MaskBoy, SkinSources.Purchase);
         wardrobe.SelectSkin(SkinKind.QiYu);
 
         var afterRestart = Wardrobe(_settings.Reopen());
@@ -92,7 +93,7 @@ public sealed class WardrobeDomainTests : IDisposable
         using var worn = wardrobe.ObservableSelectSkin.Subscribe(s => events.Add($"worn {s}"));
         using var got = wardrobe.ObservableGetNewSkin.Subscribe(s => events.Add($"got {s}"));
 
-        wardrobe.GetSkin(SkinKind.Clown);
+        wardrobe.GetSkin(SkinKind.Clown, SkinSources.Purchase);
 
         Assert.Equal(["worn StandardBoy", "got Clown", "worn Clown"], events);
         Assert.Equal(SkinKind.Clown, wardrobe.SelectedSkin);
@@ -137,9 +138,9 @@ public sealed class WardrobeDomainTests : IDisposable
     public void An_unknown_skin_is_refused_and_the_stored_wardrobe_is_kept()
     {
         var wardrobe = Wardrobe();
-        wardrobe.GetSkin(SkinKind.Hero);
+        wardrobe.GetSkin(SkinKind.Hero, SkinSources.Purchase);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => wardrobe.GetSkin((SkinKind)34));
+        Assert.Throws<ArgumentOutOfRangeException>(() => wardrobe.GetSkin((SkinKind)34, SkinSources.Purchase));
         Assert.Throws<ArgumentOutOfRangeException>(() => wardrobe.SelectSkin((SkinKind)(-1)));
 
         Assert.Equal([SkinKind.StandardBoy, SkinKind.Hero], wardrobe.Skins);

@@ -46,16 +46,6 @@ public sealed class ClearFlowTests : IDisposable
         Game.Game.RunUntil(() => Game.Phase == QuorvaneGamePhase.GameClear, 600, "the clear");
     }
 
-    /// <summary>Taps the middle of the named button's face with the finger.</summary>
-    private void Tap(string button)
-    {
-        var face = Game.World.FindComponents<Button>().Single(b => b.GameObject.Name == button).TargetGraphic!.RectTransform.ScreenRect;
-        Game.Game.Pointer.Press(new Vector2(face.X + face.Width / 2f, face.Y + face.Height / 2f));
-        Game.Game.RunTicks(1);
-        Game.Game.Pointer.Release();
-        Game.Game.RunTicks(1);
-    }
-
     [Theory]
     [InlineData("NextStageButton", QuorvaneGamePhase.Playing)]
     [InlineData("HomeButton", QuorvaneGamePhase.WaitStart)]
@@ -65,7 +55,7 @@ public sealed class ClearFlowTests : IDisposable
         var loads = Game.Events(EngineTraceEvents.SceneLoaded).Count;
         Game.Game.RunTicks(FadeInTicks);
 
-        Tap(button);
+        Game.TapButton(button);
         Assert.Equal(loads + 1, Game.Events(EngineTraceEvents.SceneLoaded).Count);
         var phasesBefore = Phases.Count();
         Game.Game.RunTicks(ResultDelayTicks);
@@ -76,20 +66,20 @@ public sealed class ClearFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, QuorvaneGamePhase.ShowResult)]
-    [InlineData(true, QuorvaneGamePhase.RewardAdsCharacter)]
-    public void Every_fifth_clear_offers_a_skin_only_with_an_offer_window_else_the_result_and_home_button_show(bool window, QuorvaneGamePhase afterClear)
+    [InlineData(4, QuorvaneGamePhase.ShowResult)]
+    [InlineData(5, QuorvaneGamePhase.RewardAdsCharacter)]
+    public void The_fifth_clear_offers_a_skin_in_its_window_others_show_the_result_and_home_button(int stage, QuorvaneGamePhase afterClear)
     {
-        Game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(5);
-        if (window)
-            Game.Resolve<IRewardAdsSkin>().RegisterOfferWindow();
+        Game.Resolve<IStageProgressController>().OverwriteStageProgressForDebug(stage);
 
         DrawAndWaitForTheClear();
         Game.Game.RunTicks(ResultDelayTicks + FadeInTicks);
 
-        Assert.Equal(6, Progress);
+        Assert.Equal(stage + 1, Progress);
         Assert.Equal(afterClear, Game.Phase);
-        Assert.Equal(!window, Game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+        var offered = afterClear == QuorvaneGamePhase.RewardAdsCharacter;
+        Assert.Equal(!offered, Game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+        Assert.Equal(offered, Game.World.Find("RewardAdsCharacterWindow")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class RewardVideoTests
     {
         using var game = new GameDriver();
         var banker = game.Resolve<IBanker>();
-        banker.AddCoins(RewardVideoDomain.RandomNormalSkinPrice);
+        banker.AddCoins(RewardVideoDomain.RandomNormalSkinPrice, CoinReasons.ClearReward);
         var before = banker.Coins;
         var wardrobe = game.Resolve<IWardrobe>();
         var owned = wardrobe.Skins;

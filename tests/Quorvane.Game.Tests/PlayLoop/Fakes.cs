@@ -54,7 +54,7 @@ internal sealed class RecordingBanker(List<string> calls) : IBanker
     public int Coins => 0;
     public void AddClearReward() => calls.Add("AddClearReward");
     public void AddRewardedCoin() => calls.Add("AddRewardedCoin");
-    public void AddCoins(int coins) => calls.Add($"AddCoins {coins}");
+    public void AddCoins(int coins, string reason) => calls.Add($"AddCoins {coins}");
     public void AddSpecialRewardedCoin() => calls.Add("AddSpecialRewardedCoin");
     public bool ConsumeCoinForBuySpecialSkin() => false;
     public bool CanPurchaseSpecialSkin() => SpecialSkinAffordable;
@@ -71,8 +71,8 @@ internal sealed class MemoryWallet : IWallet
     }
 
     public Observable<int> ObservableCoin => _coin;
-    public void AddCoin(int amount) => _coin.Value += amount;
-    public bool ConsumeCoin(int amount) => throw new NotSupportedException("the play loop never spends coins");
+    public void AddCoin(int amount, string reason) => _coin.Value += amount;
+    public bool ConsumeCoin(int amount, string reason) => throw new NotSupportedException("the play loop never spends coins");
 }
 
 internal sealed class FixedProgress : IObservableStageProgress

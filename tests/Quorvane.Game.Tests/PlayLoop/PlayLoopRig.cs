@@ -5,7 +5,10 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Ads;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
@@ -13,6 +16,7 @@ using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.Tests.Economy;
 using R3;
 
 namespace Quorvane.Game.Tests.PlayLoop;
@@ -25,6 +29,7 @@ internal sealed class PlayLoopRig : RuntimeRig
 {
     private readonly ManualPointerSource _finger = new();
     private readonly CompositeDisposable _bag = [];
+    private readonly TempSettings _settings = new();
 
     public PlayLoopRig(StageFiles? stageFiles = null)
     {
@@ -43,6 +48,15 @@ internal sealed class PlayLoopRig : RuntimeRig
         b.FromInstance(Globals);
         b.FromInstance<IStage>(new StillStage());
         b.FromInstance(stageFiles ?? new StageFiles());
+        b.FromInstance<ISettingsStore>(_settings.Store);
+        b.FromInstance(new SceneRandom(0));
+        b.FromInstance<IAdsController>(Ads);
+        b.FromInstance(new SkinHolder(SkinLists.Normal)).WithId(SkinHolder.NormalId);
+        b.FromInstance(new SkinHolder(SkinLists.Special)).WithId(SkinHolder.SpecialId);
+        b.Single<WardrobeDomain>().AsInterfaces();
+        b.Single<GetRewardAdsSkinDomain>().AsInterfaces();
+        b.Single<BuyCharacterDomain>().AsInterfaces();
+        b.Single<BonusGiftDomain>().AsInterfaces();
         Scene = Runtime.Application.CreateChild(b);
         Runtime.World.CreateObject("EventSystem").AddComponent<UiEventSystem>().Pointer = Runtime.Pointer;
     }
@@ -58,6 +72,7 @@ internal sealed class PlayLoopRig : RuntimeRig
     public ManualBackKey BackKey { get; } = new();
     public IGamePhaseController Phase => Scene.Resolve<IGamePhaseController>();
     public GlobalValueDomain Globals { get; } = new();
+    public IdleAds Ads { get; } = new();
 
     /// <summary>Routines started by the instantiation resume in the frame loop, as in the game.</summary>
     public GameObject Build(Template template)
@@ -92,5 +107,6 @@ internal sealed class PlayLoopRig : RuntimeRig
         _bag.Dispose();
         Scene.Dispose();
         Runtime.Dispose();
+        _settings.Dispose();
     }
 }

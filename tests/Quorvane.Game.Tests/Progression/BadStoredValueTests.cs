@@ -1,3 +1,4 @@
+using Quorvane.Engine.Diagnostics;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Storage;
@@ -80,7 +81,7 @@ public sealed class BadStoredValueTests : IDisposable
         var store = StoreHolding(WardrobeDomain.SelectedSkinPrefsKey, stored);
 
         var wardrobe = new WardrobeDomain(new SkinHolder(SkinLists.Normal), new SkinHolder(SkinLists.Special), store,
-            new EngineOptions { Logging = NullLoggerFactory.Instance });
+            new EngineOptions { Logging = NullLoggerFactory.Instance }, Trace.Off);
 
         Assert.Equal(worn, wardrobe.SelectedSkin);
         Assert.Contains(WardrobeDomain.SelectedSkinPrefsKey, Assert.Single(_log.Warnings));

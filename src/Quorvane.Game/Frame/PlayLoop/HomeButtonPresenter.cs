@@ -9,12 +9,12 @@ using R3;
 
 namespace Quorvane.Game.Frame.PlayLoop;
 
-/// <summary>The home button: shown while playing and after a clear; a badge tells that a special skin is affordable.</summary>
+/// <summary>The home button: shown while playing and after a clear; a badge tells that a special skin can be bought.</summary>
 public sealed class HomeButtonPresenter : Component
 {
     [Inject] private readonly IQuorvaneScreen _screen = null!;
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
-    [Inject] private readonly IBanker _banker = null!;
+    [Inject] private readonly IBuyCharacter _buyCharacter = null!;
 
     private PhaseVisibility _visibility = null!;
 
@@ -44,7 +44,7 @@ public sealed class HomeButtonPresenter : Component
     private void Show()
     {
         _visibility.Show();
-        NoticeIcon.SetActive(Phase == QuorvaneGamePhase.ShowResult && _banker.CanPurchaseSpecialSkin());
+        NoticeIcon.SetActive(Phase == QuorvaneGamePhase.ShowResult && _buyCharacter.CanPurchaseSpecialSkin);
     }
 
     private void Hide()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
@@ -41,6 +42,12 @@ public static class PlayLoopCanvas
         ClearPanel(world, root);
         ResultWindow(world, root);
         LoseWindow(world, root);
+        ShopButtonsPresenter.Create(world, root);
+        GetBuySkinConfirmWindowPresenter.Create(world, root, SkinPortraitColours.Of);
+        GetRewardAdsCharacterWindowPresenter.Create(world, root, SkinPortraitColours.Of);
+        BonusGiftPresenter.Create(world, root);
+        // Over every window: their prices and prizes are counted on it.
+        CoinAmountTextPresenter.Create(world, root);
         return canvas;
     });
 
@@ -72,7 +79,7 @@ public static class PlayLoopCanvas
     }
 
     // The title screen keeps to the strip above the stage (y > 3.7), around the stage label: the name above
-    // the label, the subtitle and the publisher's links on its left, tap-to-start on its right.
+    // the label, the subtitle and the publisher's links on its left, tap-to-start and the coins on its right.
     private static void Title(World world, Transform root)
     {
         var title = FadeGroups.Create(world, root, "TitleImage");
@@ -90,8 +97,8 @@ public static class PlayLoopCanvas
 
     private static void TapToStart(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 84), 42);
-        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 84));
+        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 64), 32);
+        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 64));
         plate.RaycastTarget = false;
         var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 34);
         icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);
@@ -127,12 +134,13 @@ public static class PlayLoopCanvas
         var bounce = panel.AddComponent<ClearTextEffectPresenter>();
         bounce.GameClearTrigger = clearTrigger;
         bounce.Image = caption;
-        var button = LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
+        var button = UiBuilding.LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
         presenter.ClearTrigger = clearTrigger;
         presenter.NextStageButton = button;
         presenter.Pulse = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();
+        GetCoinResultPresenter.Create(world, panel.Transform);
     }
 
     /// <summary>The clear caption: a gold seal crossed by the ribbon with the text.</summary>
@@ -167,18 +175,8 @@ public static class PlayLoopCanvas
         var hint = world.CreateObject("Hint", card.Transform);
         UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 60), new Vector2(560, 80));
         UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, Palette.Ink);
-        var restart = LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
+        var restart = UiBuilding.LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
         restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -120);
         window.AddComponent<GameLosePresenter>().Restart = restart;
-    }
-
-    /// <summary>A raised button with an icon on the left of its label.</summary>
-    private static Button LabelButton(World world, Transform parent, string name, Rgba color, Vector2 size, Texture2D icon, string label)
-    {
-        var button = UiBuilding.RaisedButton(world, parent, name, color, size, size.Y / 2f);
-        var face = button.TargetGraphic!.Transform;
-        UiBuilding.Icon(world, face, icon, Rgba.White, size.Y * 0.5f).RectTransform.AnchoredPosition = new Vector2(-size.X / 2f + size.Y * 0.6f, 0);
-        UiBuilding.Text(world, face, "Label", label, size.Y * 0.42f, Rgba.White).RectTransform.AnchoredPosition = new Vector2(size.Y * 0.25f, 0);
-        return button;
     }
 }

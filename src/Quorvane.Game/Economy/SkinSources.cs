@@ -1,0 +1,9 @@
+namespace Quorvane.Game.Economy;
+
+/// <summary>How a skin was obtained, as the trace's <c>skin_obtained</c> event names it.</summary>
+public static class SkinSources
+{
+    public const string RandomNormal = "random_normal";
+    public const string Purchase = "purchase";
+    public const string RewardVideo = "reward_video";
+}
