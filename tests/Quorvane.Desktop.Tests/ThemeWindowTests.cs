@@ -5,6 +5,7 @@ using Quorvane.Engine.Raylib.Tests.Support;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher;
 using Quorvane.Game.StageElements;
 using Raylib_cs;
 
@@ -35,6 +36,8 @@ public sealed class ThemeWindowTests
         // Straight into play, without the title over the stage.
         game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
         game.RunUntil(() => game.Runtime.Scenes.CurrentScene is GameScene, 30, "the game scene");
+        // The drawing guide's hint lies over the ground under the character until the first stroke takes it away.
+        game.Invoke(MyEventCenter.RaiseStopGuide);
         game.RunSeconds(3);
         game.Runtime.Render(backend);
         Assert.Empty(game.Faults);

@@ -22,6 +22,10 @@ public sealed class StageIndexPresenter : Component
 
     public static string TextOf(int stage) => string.Format(CultureInfo.InvariantCulture, Format, stage);
 
+    /// <summary>The number the label shows; 0 for a tried file that stands for no numbered stage.</summary>
+    public static int NumberShown(StageFiles files, IObservableStageProgress progress) =>
+        files.UnnumberedName is not null ? 0 : GameSettings.StageIndex != 0 ? GameSettings.StageIndex : progress.GetProgress();
+
     protected override void Awake()
     {
         if (GameSettings.HidePlayingUI)
@@ -30,7 +34,6 @@ public sealed class StageIndexPresenter : Component
             return;
         }
 
-        StageIndexText.Content = _files.UnnumberedName
-            ?? TextOf(GameSettings.StageIndex != 0 ? GameSettings.StageIndex : _stageProgress.GetProgress());
+        StageIndexText.Content = _files.UnnumberedName ?? TextOf(NumberShown(_files, _stageProgress));
     }
 }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Frame.Guide;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Stages;
@@ -22,6 +23,11 @@ public sealed class TitleScreenLayoutTests
     // The ad banner and its frame have their own area under the stage.
     private static readonly string[] BannerParts = ["Banner", "BannerFrame"];
 
+    // The drawing guide points into the stage on purpose: its hint lies over the ground under the character's
+    // feet, off the character, and its finger glides along the hint path, over whatever the path passes.
+    private const string GuidePart = GuideElements.Name;
+    private const string FingerPart = GuideElements.FingerName;
+
     public static TheoryData<string> ShippedStages() =>
         [.. StageVerification.StageFilesIn(Path.Combine(HeadlessGame.DefaultContentRoot, "Stages")).Select(f => Path.GetFileName(f))];
 
@@ -39,28 +45,28 @@ public sealed class TitleScreenLayoutTests
         Assert.Contains(shown, e => e.Name == "PushItem");
         Assert.Contains(shown, e => e.Name == $"{MyButton.eButtonType.PrivatePolicy}Button");
         // The links the publisher configuration hides here show in other builds: they are checked all the same.
-        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => (b.GameObject.Name, Rect: b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect)).ToList();
+        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => (b.GameObject.Name, Rect: b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect, InGuide: false, OnFinger: false)).ToList();
         Assert.Equal(PublisherUi.LinkLabels.Count, links.Count);
         var top = game.Game.ScreenOf(new Vector2(0, SafeTop)).Y;
         var bottom = game.Game.ScreenOf(new Vector2(0, SafeBottom)).Y;
         var character = CharacterRect(game);
 
         var covering = shown.Concat(links)
-            .Where(e => Overlaps(e.Rect, top, bottom) || Overlaps(e.Rect, character))
+            .Where(e => (!e.InGuide && Overlaps(e.Rect, top, bottom)) || (!e.OnFinger && Overlaps(e.Rect, character)))
             .Select(e => $"{e.Name} {e.Rect}");
         Assert.Empty(covering);
     }
 
-    private static IEnumerable<(string Name, ScreenRect Rect)> Shown(World world) =>
+    private static IEnumerable<(string Name, ScreenRect Rect, bool InGuide, bool OnFinger)> Shown(World world) =>
         world.FindComponents<Graphic>()
-            .Where(g => !InBanner(g) && Alpha(g) > 0f && g.RectTransform.ScreenRect is { Width: > 0, Height: > 0 })
-            .Select(g => (g.GameObject.Name, Rect: g.RectTransform.ScreenRect));
+            .Where(g => !Under(g, BannerParts) && Alpha(g) > 0f && g.RectTransform.ScreenRect is { Width: > 0, Height: > 0 })
+            .Select(g => (g.GameObject.Name, Rect: g.RectTransform.ScreenRect, InGuide: Under(g, [GuidePart]), OnFinger: Under(g, [FingerPart])));
 
-    private static bool InBanner(Graphic graphic)
+    private static bool Under(Graphic graphic, string[] parts)
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            if (BannerParts.Contains(t.GameObject.Name))
+            if (parts.Contains(t.GameObject.Name))
                 return true;
         }
 

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame.Effects;
+using Quorvane.Game.Frame.Guide;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.UI;
@@ -35,6 +36,7 @@ public static class PlayLoopCanvas
         var root = canvas.Transform;
         StageIndex(world, root);
         Caption(world, root);
+        GuideElements.Create(world, root);
         Title(world, root);
         TapToStart(world, root);
         HomeButton(world, root);
