@@ -3,9 +3,9 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
-/// Hands the visible part of a world to a backend: opaque meshes, then translucent ones (each in creation
-/// order, so that what lies behind a translucent mesh shows through it), then sprites and overlays by their
-/// orders. What it draws is gathered again only when the world's structure or an order changes, so a
+/// Hands the visible part of a world to a backend: opaque meshes, sprites by their orders, then translucent
+/// meshes (each kind of mesh in creation order), so that what lies behind a translucent mesh, a backdrop
+/// sprite too, shows through it instead of covering it; then overlays by their orders. What it draws is gathered again only when the world's structure or an order changes, so a
 /// frame of a scene at rest allocates nothing.
 /// </summary>
 public sealed class SceneRenderer(World world)
@@ -22,14 +22,14 @@ public sealed class SceneRenderer(World world)
         var view = camera?.View ?? new CameraView(new(0, 0, -10), 5f, world.Screen.Width / (float)world.Screen.Height, Rgba.Black);
         backend.BeginFrame(view);
         DrawMeshes(backend, translucent: false);
-        DrawMeshes(backend, translucent: true);
-
         var sprites = _sprites.Items;
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
             backend.DrawQuad(s.Texture, s.Transform.LocalToWorld, s.Size, s.Color);
         }
+
+        DrawMeshes(backend, translucent: true);
 
         var overlays = _overlays.Items;
         for (var i = 0; i < overlays.Count; i++)
