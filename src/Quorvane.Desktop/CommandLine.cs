@@ -36,7 +36,7 @@ public static partial class CommandLine
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
     private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
     private static readonly Option<string?> StageFile = new("--stage-file") { Description = "Play this stage file every time (stage{N}.json stands for stage N)" };
-    private static readonly Option<BackgroundKind?> Background = BackgroundOption();
+    private static readonly Option<BackgroundKind?> Background = ThemeOption("--background");
 
     public static int Run(string[] args)
     {
@@ -46,6 +46,7 @@ public static partial class CommandLine
         root.SetAction(result => Play(Read(result)));
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(VerifyStagesCommand.Create());
+        root.Subcommands.Add(ScreenshotsCommand.Create());
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -89,12 +90,16 @@ public static partial class CommandLine
     {
         if (r.GetValue(StageFile) is { } file)
             return r.GetValue(Stage) is null ? StageFiles.NumberOf(Readable(file)) : throw new HostException("give either --stage or --stage-file, not both");
-        if (r.GetValue(Stage) is not { } stage)
-            return 0;
+        return r.GetValue(Stage) is { } stage ? ShippedStage(Stage, stage) : 0;
+    }
+
+    /// <summary>The stage an option names, which must be one of the shipped stages.</summary>
+    public static int ShippedStage(Option option, int stage)
+    {
         var shipped = ShippedStages.In(Session.ContentRoot, new StageFiles(), LoadStageIndexProvideDomain.MasStageCount).Count;
         return stage >= 1 && stage <= shipped
             ? stage
-            : throw new HostException($"--stage must be a shipped stage, 1 to {shipped}, not {stage}");
+            : throw new HostException($"{option.Name} must be a shipped stage, 1 to {shipped}, not {stage}");
     }
 
     private static string Readable(string stageFile)
@@ -146,7 +151,7 @@ public static partial class CommandLine
         }
     }
 
-    private static string? NotEmpty(Option option, string? value) =>
+    public static string? NotEmpty(Option option, string? value) =>
         value is null || value.Trim().Length > 0 ? value : throw new HostException($"{option.Name} needs a path, not an empty text");
 
     /// <summary>The screenshot is written after the whole run: a folder that is not there is refused before it.</summary>
@@ -166,14 +171,14 @@ public static partial class CommandLine
         CustomParser = r => Among(r, name, values) ?? fallback,
     };
 
-    /// <summary>An option that takes a member of <typeparamref name="T"/> by its name; a number is not a name.</summary>
-    /// <summary>--background THEME: every stage shows that theme instead of its own (the debug switch).</summary>
-    public static Option<BackgroundKind?> BackgroundOption() => new("--background")
+    /// <summary>An option naming a theme that every stage shows instead of its own (the debug switch).</summary>
+    public static Option<BackgroundKind?> ThemeOption(string name) => new(name)
     {
         Description = $"Show every stage in this theme: {string.Join(", ", Enum.GetNames<BackgroundKind>())}",
-        CustomParser = r => Among(r, "--background", Enum.GetNames<BackgroundKind>()) is { } value ? Enum.Parse<BackgroundKind>(value) : null,
+        CustomParser = r => Among(r, name, Enum.GetNames<BackgroundKind>()) is { } value ? Enum.Parse<BackgroundKind>(value) : null,
     };
 
+    /// <summary>An option that takes a member of <typeparamref name="T"/> by its name; a number is not a name.</summary>
     private static Option<T> Named<T>(string name, string description) where T : struct, Enum => new(name)
     {
         Description = description,

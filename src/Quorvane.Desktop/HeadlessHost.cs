@@ -21,6 +21,12 @@ public static class HeadlessHost
         }
 
         // Read once the session has ended: faults while it shuts down count too.
+        return Report(log);
+    }
+
+    /// <summary>0 for a run without faults; else <see cref="Faulted"/>, with the faults on standard error.</summary>
+    public static int Report(FaultLog log)
+    {
         var faults = log.All;
         if (log.Count == 0)
             return 0;

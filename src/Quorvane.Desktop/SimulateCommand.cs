@@ -24,7 +24,7 @@ public static class SimulateCommand
     private static readonly Option<float> MaxSeconds = new("--max-seconds") { Description = "Give up after S seconds of game time, drawing included", DefaultValueFactory = _ => 20f };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random sources (where rain falls, how a fountain sprays)", DefaultValueFactory = _ => 0 };
     private static readonly Option<string?> Trace = new("--trace") { Description = "Write the attempt's game events, one JSON object a line" };
-    private static readonly Option<BackgroundKind?> Background = CommandLine.BackgroundOption();
+    private static readonly Option<BackgroundKind?> Background = CommandLine.ThemeOption("--background");
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save FILE-rest.png (before the stroke) and FILE-stroke.png (just after it); needs a display" };
 
     public static Command Create()

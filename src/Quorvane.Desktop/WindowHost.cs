@@ -17,7 +17,7 @@ public static class WindowHost
 
     public static int Run(RunOptions options)
     {
-        using var window = OpenWindow();
+        using var window = OpenWindow("run with --headless where there is no display");
         RaylibPointerSource? mouse = null;
         using var session = new Session(options, _ => mouse = new RaylibPointerSource(), window.Width, window.Height,
             logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()),
@@ -48,7 +48,8 @@ public static class WindowHost
         return 0;
     }
 
-    private static RaylibWindow OpenWindow()
+    /// <summary>The window, or one clear line why none opens, with <paramref name="advice"/>.</summary>
+    public static RaylibWindow OpenWindow(string advice)
     {
         try
         {
@@ -56,7 +57,7 @@ public static class WindowHost
         }
         catch (InvalidOperationException e)
         {
-            throw new HostException($"{e.Message} (run with --headless where there is no display)", 1);
+            throw new HostException($"{e.Message} ({advice})", 1);
         }
     }
 }

@@ -80,6 +80,42 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
+    /// <summary>Each is refused before a window opens, so they need no display.</summary>
+    public static TheoryData<string, string> BadScreenshotCommandLines => new()
+    {
+        { "--to 2 --out {root}/shots", "Option '--from' is required." },
+        { "--from 0 --to 2 --out {root}/shots", "--from must be a shipped stage, 1 to " },
+        { "--from 1 --to 99 --out {root}/shots", "--to must be a shipped stage, 1 to " },
+        { "--from 1 --to 2 --out {root}/shots --theme Lava", "--theme must be one of Meadow, Buildings, Forest1, Ice, Wilderness1, BlueBrick, CandleBrick, BoneBrick, Forest2, Cave, Wilderness2, Desert, Volcano, Beach, Universe, not \"Lava\"" },
+        { "--from 1 --to 2 --out {root}/file/shots", "--out: cannot write to the folder {root}/file/shots: " },
+        { "--from 1 --to 2 --out /proc/quorvane-shots", "--out: cannot write to the folder /proc/quorvane-shots: " },
+        { "--from 1 --to 2 --out ", "--out needs a path, not an empty text" },
+        { "--from 1 --to 2 --out {root}/shots --trace ", "--trace needs a path, not an empty text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScreenshotCommandLines))]
+    public void A_bad_screenshots_command_line_is_one_line_and_exit_code_2(string commandLine, string message)
+    {
+        var run = ProgramRun.Of(["screenshots", .. commandLine.Replace("{root}", _root).Split(' ')]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"quorvane: {message.Replace("{root}", _root)}", Assert.Single(run.ErrorLines));
+        Assert.False(Directory.Exists(Path.Combine(_root, "shots")), "a refused command line made its folder");
+    }
+
+    [Fact]
+    public void Screenshots_of_a_range_that_ends_before_it_begins_take_nothing_and_say_so()
+    {
+        var shots = Path.Combine(_root, "shots");
+
+        var run = ProgramRun.Of("screenshots", "--from", "3", "--to", "2", "--out", shots);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("no screenshots taken: --from 3 comes after --to 2", run.Output.Trim());
+        Assert.Empty(Directory.GetFileSystemEntries(shots));
+    }
+
     [Fact]
     public void Verify_stages_plays_at_least_one_attempt_at_a_time()
     {
@@ -116,7 +152,7 @@ public sealed class CommandLineTests : IDisposable
         var run = ProgramRun.Of("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--script", "--trace", "--data-dir", "--ads-sdk", "--background", "simulate", "verify-stages" })
+        foreach (var option in new[] { "--headless", "--frames", "--script", "--trace", "--data-dir", "--ads-sdk", "--background", "simulate", "verify-stages", "screenshots" })
             Assert.Contains(option, run.Output);
     }
 

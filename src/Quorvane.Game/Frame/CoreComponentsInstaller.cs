@@ -7,6 +7,7 @@ using Quorvane.Game.Ads;
 using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Ads.RemoteSettings;
 using Quorvane.Game.Economy;
+using Quorvane.Game.Frame.Debug;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
@@ -40,6 +41,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<GameScenarioDomain>().AsInterfaces();
         bindings.Single<CustomSceneManageDomain>().AsInterfaces().NonLazy();
         bindings.Single<SceneFadeDomain>().AsInterfacesAndSelf();
+        bindings.Single<ScreenCapture>();
         bindings.FromInstance(new UniquePlayerPrefs(PlayerPrefsUniqueKey, store)).AsInterfaces();
         bindings.Single<StageProgressDomain>().AsInterfaces();
         bindings.Single<UnsavedProgressNotice>().NonLazy();

@@ -8,6 +8,7 @@ public static class TraceEvents
     // Frame
     public static readonly TraceEventKind Phase = new("phase", "phase");
     public static readonly TraceEventKind Guide = new("guide", "action", "stage");
+    public static readonly TraceEventKind Screenshot = new("screenshot", "stage", "file");
 
     // Drawing
     public static readonly TraceEventKind StrokeStarted = new("stroke_started", "x", "y");

@@ -32,23 +32,30 @@ public sealed class Frame
         return Capture(backend);
     }
 
-    public static unsafe Frame Capture(RaylibRenderBackend backend)
+    public static Frame Capture(RaylibRenderBackend backend)
     {
         var path = Path.Combine(Path.GetTempPath(), $"quorvane-frame-{Guid.NewGuid():N}.png");
         try
         {
             Assert.True(backend.SaveScreenshot(path), "the screenshot was not written");
-            var image = LoadImage(path);
-            var colors = LoadImageColors(image);
-            var pixels = new ReadOnlySpan<Color>(colors, image.Width * image.Height).ToArray();
-            UnloadImageColors(colors);
-            UnloadImage(image);
-            return new Frame(image.Width, image.Height, pixels);
+            return Load(path);
         }
         finally
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>The pixels of a PNG file.</summary>
+    public static unsafe Frame Load(string path)
+    {
+        var image = LoadImage(path);
+        Assert.True(image.Width > 0, $"{path} is no picture");
+        var colors = LoadImageColors(image);
+        var pixels = new ReadOnlySpan<Color>(colors, image.Width * image.Height).ToArray();
+        UnloadImageColors(colors);
+        UnloadImage(image);
+        return new Frame(image.Width, image.Height, pixels);
     }
 
     public int Count(Func<Color, bool> match) => _pixels.Count(match);
