@@ -25,8 +25,8 @@ public static class SettingsWindow
     public const string HapticText = "振动";
     public const string OptOutText = "数据收集";
 
-    private const float RowWidth = 440;
-    private static readonly Vector2 CardSize = new(600, 720);
+    private const float RowWidth = 480;
+    private static readonly Vector2 CardSize = new(600, 640);
 
     private const float GearDiameter = 46;
 
@@ -47,8 +47,8 @@ public static class SettingsWindow
         var trigger = WindowParts.PhaseTrigger(window, QuorvaneGamePhase.Settings);
         var presenter = window.AddComponent<SettingWindowPresenter>();
         presenter.SettingTrigger = trigger;
-        presenter.SoundToggle = Switch(world, Row(world, card.Transform, SoundToggleName, SoundText, 170));
-        presenter.HapticToggle = Switch(world, Row(world, card.Transform, HapticToggleName, HapticText, 50));
+        presenter.SoundToggle = Switch(world, Row(world, card.Transform, SoundToggleName, SoundText, 150));
+        presenter.HapticToggle = Switch(world, Row(world, card.Transform, HapticToggleName, HapticText, 40));
         OptOut(world, card.Transform);
         ConsentText(world, card.Transform, trigger);
         var close = UiBuilding.IconButton(world, card.Transform, CloseButtonName, Icons.Close, Palette.Red, 84);
@@ -95,9 +95,9 @@ public static class SettingsWindow
     private static void ConsentText(World world, Transform card, QuorvaneGamePhaseTrigger settingTrigger)
     {
         var go = world.CreateObject(ConsentTextName, card);
-        UiBuilding.Place(go, UiBuilding.Center, new Vector2(0, -210), new Vector2(540, 110));
+        UiBuilding.Place(go, UiBuilding.Center, new Vector2(0, -200), new Vector2(560, 110));
         var label = go.AddComponent<LinkText>();
-        label.FontSize = 26;
+        label.FontSize = 29;
         label.Color = Palette.Ink;
         label.LinkColor = Palette.Blue;
         go.AddComponent<Button>().TargetGraphic = label;

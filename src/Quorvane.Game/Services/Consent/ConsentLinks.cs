@@ -43,7 +43,7 @@ public sealed record ConsentLinks(string PrivacyPage, string DataPage)
     private static string Field(JsonElement root, string name, string path, ILogger log)
     {
         // The address goes into the text's markup, so it may not hold the markup's brackets.
-        if (root.TryGetProperty(name, out var value) && value.GetString() is { } address && address.IndexOfAny(['<', '>']) < 0)
+        if (root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String && value.GetString()! is var address && address.IndexOfAny(['<', '>']) < 0)
             return address;
         log.LogError("{Path}: field {Field} is missing, not a text or holds '<' or '>'; its link is shown as plain text", path, name);
         return "";
