@@ -3,6 +3,7 @@ using Microsoft.Extensions.Logging.Console;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Hosting;
@@ -17,7 +18,7 @@ public sealed class Session : IDisposable
     private readonly FileLoggerProvider? _logFile;
 
     public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight,
-        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null)
+        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null, bool browser = false)
     {
         Options = options;
         var screen = new Screen(screenWidth, screenHeight);
@@ -42,6 +43,7 @@ public sealed class Session : IDisposable
                 Pointer = pointer,
                 BackKey = backKey,
                 Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
+                UrlOpener = browser ? new SystemUrlOpener(Logging.CreateLogger<SystemUrlOpener>()) : new RecordingUrlOpener(Logging.CreateLogger<RecordingUrlOpener>()),
                 Trace = _trace,
                 Seed = options.Seed,
                 ScreenWidth = screenWidth,

@@ -21,7 +21,7 @@ public static class WindowHost
         RaylibPointerSource? mouse = null;
         using var session = new Session(options, _ => mouse = new RaylibPointerSource(), window.Width, window.Height,
             logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()),
-            new RaylibBackKeySource());
+            new RaylibBackKeySource(), browser: true);
         using var pointer = mouse;
         if (pointer is { SeesClicksWithinAFrame: false })
             session.Logging.CreateLogger(nameof(WindowHost)).LogWarning("the mouse is read once a frame: a click shorter than a frame is lost");

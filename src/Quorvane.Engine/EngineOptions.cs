@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine;
@@ -17,6 +18,9 @@ public sealed class EngineOptions
     /// <summary>The sound device; silent unless the host has one.</summary>
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public TextWriter? Trace { get; init; }
+
+    /// <summary>The browser opener; one that only records unless the host has a browser.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
     /// <summary>Seed of every random source of the run: the same seed and input give the same run.</summary>
     public int Seed { get; init; }

@@ -146,5 +146,6 @@ public sealed class GameRuntime : IDisposable
         services.AddSingleton(Lifetime);
         services.AddSingleton(Options);
         services.AddSingleton<IAudioBackend>(Options.Audio);
+        services.AddSingleton(Options.UrlOpener);
     }
 }

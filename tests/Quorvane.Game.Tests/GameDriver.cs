@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -17,10 +18,11 @@ internal sealed class GameDriver : RuntimeRig
 {
     private readonly TraceRecorder _trace = new();
 
-    public GameDriver(int seed = 0, string? dataDir = null, GameOptions? options = null, string? contentRoot = null, int maxStartTicks = 30)
+    public GameDriver(int seed = 0, string? dataDir = null, GameOptions? options = null, string? contentRoot = null, int maxStartTicks = 30,
+        ILoggerFactory? logging = null)
     {
         options ??= new GameOptions().WithSandbox();
-        Game = new HeadlessGame(_trace.Writer, seed, dataDir: dataDir, game: options, contentRoot: contentRoot);
+        Game = new HeadlessGame(_trace.Writer, seed, logging, dataDir, options, contentRoot);
         RunUntil(() => Game.Runtime.Scenes.CurrentScene?.Name == options.GameScenes[0], maxStartTicks, "the first game scene");
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Storage;
@@ -14,6 +15,7 @@ using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Services.Consent;
 using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Services.Review;
 using Quorvane.Game.Services.Sound;
@@ -57,6 +59,9 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<AudioPlayer>().AsInterfaces();
         bindings.Single<SoundDomain>().AsInterfaces().NonLazy();
         bindings.Single<HapticAndroid>().AsInterfaces();
+        bindings.Single<UxConsentPlayerPref>();
+        bindings.Single<UxOptOut>();
+        bindings.FromFactory(s => ConsentLinks.Read(s.GetRequiredService<EngineOptions>(), s.GetRequiredService<ILogger<ConsentLinks>>()));
         bindings.Single<AndroidRequestReview>().AsInterfaces();
         bindings.Single<RequestReviewService>();
         bindings.FromInstance(game.Mediation);

@@ -4,6 +4,7 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Platform;
 
 namespace Quorvane.Game.Hosting;
 
@@ -26,6 +27,7 @@ public sealed class HeadlessGame : IDisposable
         _game = new QuorvaneGame(new EngineOptions
         {
             Logging = logging ?? NullLoggerFactory.Instance,
+            UrlOpener = new RecordingUrlOpener((logging ?? NullLoggerFactory.Instance).CreateLogger<RecordingUrlOpener>()),
             Pointer = Pointer,
             Trace = trace,
             Seed = seed,

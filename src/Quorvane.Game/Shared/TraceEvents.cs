@@ -32,6 +32,7 @@ public static class TraceEvents
     public static readonly TraceEventKind Publisher = new("publisher", "call", "placement", "result");
     public static readonly TraceEventKind Haptic = new("haptic", "kind");
     public static readonly TraceEventKind ReviewRequested = new("review_requested");
+    public static readonly TraceEventKind Settings = new("settings", "switch", "value");
 
     // Sound
     public static readonly TraceEventKind Sound = new("sound", "clip", "voice");

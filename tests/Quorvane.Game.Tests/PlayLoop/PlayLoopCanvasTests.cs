@@ -27,14 +27,15 @@ public sealed class PlayLoopCanvasTests : IDisposable
     private bool Shown(string name) => Part(name).GetRequiredComponent<CanvasGroup>().Alpha == 1f;
 
     private string Visible() =>
-        string.Join(" ", new[] { "TitleImage", "TapToStart", "HomeButton", "RetryButton", "NextStage", "ResultWindow", "GameLoseWindow" }.Where(Shown));
+        string.Join(" ", new[] { "TitleImage", "TapToStart", "HomeButton", "RetryButton", "NextStage", "ResultWindow", "GameLoseWindow", "SettingButton", "SettingWindow" }.Where(Shown));
 
     private Button ButtonOf(string name) => Part(name).GetRequiredComponent<Button>();
 
     [Theory]
-    [InlineData(false, new[] { WaitStart }, "TitleImage TapToStart")]
+    [InlineData(false, new[] { WaitStart }, "TitleImage TapToStart SettingButton")]
     [InlineData(false, new[] { WaitStart, Playing }, "HomeButton RetryButton")]
-    [InlineData(false, new[] { WaitStart, Settings, WaitStart }, "TapToStart")]
+    [InlineData(false, new[] { WaitStart, Settings }, "SettingWindow")]
+    [InlineData(false, new[] { WaitStart, Settings, WaitStart }, "TapToStart SettingButton")]
     [InlineData(false, new[] { Playing, GameClear }, "HomeButton NextStage")]
     [InlineData(false, new[] { Playing, GameClear, ShowResult }, "HomeButton NextStage")]
     [InlineData(false, new[] { Playing, GameLose }, "GameLoseWindow")]

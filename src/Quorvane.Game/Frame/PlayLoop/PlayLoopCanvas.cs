@@ -5,6 +5,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Frame.Guide;
+using Quorvane.Game.Frame.Settings;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.UI;
@@ -48,6 +49,8 @@ public static class PlayLoopCanvas
         GetBuySkinConfirmWindowPresenter.Create(world, root, SkinPortraitColours.Of);
         GetRewardAdsCharacterWindowPresenter.Create(world, root, SkinPortraitColours.Of);
         BonusGiftPresenter.Create(world, root);
+        SettingsWindow.Button(world, root);
+        SettingsWindow.Window(world, root);
         // Over every window: their prices and prizes are counted on it.
         CoinAmountTextPresenter.Create(world, root);
         return canvas;
