@@ -3,6 +3,7 @@ using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Services.Sound;
 using R3;
 
 namespace Quorvane.Game.Tests.PlayLoop;
@@ -87,4 +88,30 @@ internal sealed class StillStage : IStage
     public int LoadStageIndex => 1;
     public bool SimulationStarted => false;
     public Observable<Unit> ObservableStartSimulation => Observable.Never<Unit>();
+}
+
+/// <summary>A sound switch that is on and plays nothing.</summary>
+internal sealed class SilentSound : ISound
+{
+    public bool IsActive => true;
+
+    public void PlayerClearSound()
+    {
+    }
+
+    public void PlayMissSound()
+    {
+    }
+
+    public void SetSoundActive(bool isActive)
+    {
+    }
+
+    public void PauseBGM()
+    {
+    }
+
+    public void ResumeBGM()
+    {
+    }
 }

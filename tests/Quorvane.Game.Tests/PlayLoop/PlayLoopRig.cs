@@ -15,6 +15,7 @@ using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.Services.Sound;
 using Quorvane.Game.StageElements.Stages;
 using Quorvane.Game.Tests.Economy;
 using R3;
@@ -57,6 +58,7 @@ internal sealed class PlayLoopRig : RuntimeRig
         b.Single<GetRewardAdsSkinDomain>().AsInterfaces();
         b.Single<BuyCharacterDomain>().AsInterfaces();
         b.Single<BonusGiftDomain>().AsInterfaces();
+        b.FromInstance<ISound>(new SilentSound());
         Scene = Runtime.Application.CreateChild(b);
         Runtime.World.CreateObject("EventSystem").AddComponent<UiEventSystem>().Pointer = Runtime.Pointer;
     }
