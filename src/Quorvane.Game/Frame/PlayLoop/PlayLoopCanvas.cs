@@ -48,9 +48,11 @@ public static class PlayLoopCanvas
         SkinListScreen.TitleButton(world, root);
         var skinList = world.CreateObject("SkinListScreen", root);
         UiBuilding.Stretch(skinList);
-        SkinListScreen.Create(world, skinList.Transform, ShopButtonsPresenter.Create(world, root));
-        GetBuySkinConfirmWindowPresenter.Create(world, root, SkinPortraitColours.Of);
-        GetRewardAdsCharacterWindowPresenter.Create(world, root, SkinPortraitColours.Of);
+        // One turning preview of the shop's skin, in the list and in the confirm and offer windows.
+        var preview = CharacterPreviewCameraPresenter.CreatePreview(world);
+        SkinListScreen.Create(world, skinList.Transform, ShopButtonsPresenter.Create(world, root), preview);
+        GetBuySkinConfirmWindowPresenter.Create(world, root, preview.Texture);
+        GetRewardAdsCharacterWindowPresenter.Create(world, root, preview.Texture);
         BonusGiftPresenter.Create(world, root);
         // Over every window: their prices and prizes are counted on it.
         CoinAmountTextPresenter.Create(world, root);

@@ -4,7 +4,6 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Timing;
-using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Services.Sound;
 using Quorvane.Game.Shared;
@@ -33,21 +32,20 @@ public sealed class CharacterPreviewCameraPresenter : Component
     [Inject] private readonly GameTime _time = null!;
     [Inject] private readonly ILogger<CharacterPreviewCameraPresenter> _log = null!;
 
-    private ModelPreview _preview = null!;
     private GameObject? _previewSkin;
 
-    /// <summary>Where the preview shows.</summary>
-    public RawImage Image { get; set; } = null!;
+    /// <summary>The stage the skins stand on; its texture shows wherever the shop pictures a skin.</summary>
+    public ModelPreview Preview { get; set; } = null!;
 
     /// <summary>The skin shown, or none while no shop phase is on.</summary>
     public SkinKind? PreviewSkin { get; private set; }
 
-    public GameObject PreviewObject => _preview.Camera.GameObject;
+    public GameObject PreviewObject => Preview.Camera.GameObject;
+
+    public static ModelPreview CreatePreview(World world) => ModelPreview.Create(world, "CharacterPreviewCamera", PreviewPixels, live: true);
 
     protected override void Awake()
     {
-        _preview = ModelPreview.Create(World, "CharacterPreviewCamera", PreviewPixels, live: true);
-        Image.Texture = _preview.Texture;
         PreviewObject.SetActive(false);
         _gamePhasePresenter.ObservablePhase().Subscribe(phase =>
         {
@@ -81,7 +79,7 @@ public sealed class CharacterPreviewCameraPresenter : Component
     private void Show(SkinKind skin)
     {
         DestroyPreviewSkin();
-        _previewSkin = _container.Instantiate(LoadCharacterPrefabService.Load(skin), _preview.Stand);
+        _previewSkin = _container.Instantiate(LoadCharacterPrefabService.Load(skin), Preview.Stand);
         _previewSkin.Transform.LocalPosition = Vector3.Zero;
         PreviewSkin = skin;
     }

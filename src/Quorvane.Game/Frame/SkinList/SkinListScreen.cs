@@ -39,13 +39,13 @@ public static class SkinListScreen
         return presenter;
     }
 
-    /// <summary>The screen, over the stage; the shop's buttons (<paramref name="shop"/>) pulse while it is open.</summary>
-    public static SkinListPresenter Create(World world, Transform root, ShopButtonsPresenter shop)
+    /// <summary>The screen, over the stage; the shop's buttons (<paramref name="shop"/>) pulse while it is open, <paramref name="preview"/> shows the worn skin.</summary>
+    public static SkinListPresenter Create(World world, Transform root, ShopButtonsPresenter shop, ModelPreview preview)
     {
         var screen = FadeGroups.Create(world, root, "SkinList");
         var trigger = WindowParts.PhaseTrigger(screen, QuorvaneGamePhase.SkinList);
         UiBuilding.Stretch(UiBuilding.Image(world, screen.Transform, "Backdrop", Backdrop).GameObject);
-        Preview(world, screen.Transform, trigger);
+        Preview(world, screen.Transform, trigger, preview);
 
         var presenter = screen.AddComponent<SkinListPresenter>();
         presenter.SkinListTrigger = trigger;
@@ -78,15 +78,15 @@ public static class SkinListScreen
         return presenter;
     }
 
-    private static void Preview(World world, Transform screen, QuorvaneGamePhaseTrigger trigger)
+    private static void Preview(World world, Transform screen, QuorvaneGamePhaseTrigger trigger, ModelPreview preview)
     {
         var frame = UiBuilding.Plate(world, screen, "CharacterPreview", Rgba.White.WithAlpha(0.7f), new Vector2(360), 180);
         frame.RectTransform.AnchoredPosition = new Vector2(0, 360);
         frame.RaycastTarget = false;
         FadeGroups.Fading(frame.GameObject);
         frame.GameObject.AddComponent<CharacterPreviewImagePresenter>().SkinListTrigger = trigger;
-        var image = RawImage(world, frame.Transform, "Image", new Vector2(360));
-        frame.GameObject.AddComponent<CharacterPreviewCameraPresenter>().Image = image;
+        WindowParts.Picture(world, frame.Transform, preview.Texture, 360);
+        frame.GameObject.AddComponent<CharacterPreviewCameraPresenter>().Preview = preview;
     }
 
     private static (SkinListButtonInitializer Initializer, AdsorptionScrollPresenter Scroll) List(
