@@ -180,6 +180,34 @@ public sealed class SkinListTests
     }
 
     [Theory]
+    [InlineData(SkinKind.SwimSuitGirl, 0f, -1)]
+    [InlineData(SkinKind.BlackBoy, -400f, 0)]
+    public void A_normal_skin_bought_on_the_list_brings_its_page_and_is_released_and_worn(SkinKind last, float drag, int page)
+    {
+        using var play = new EconomyPlay(coins: 1000);
+        play.Invoke(() =>
+        {
+            foreach (var skin in play.Wardrobe.NormalSkins.Where(s => s != last && !play.Wardrobe.HasSkin(s)))
+                play.Wardrobe.GetSkin(skin, SkinSources.Purchase);
+            play.Wardrobe.SelectSkin(SkinKind.StandardBoy);
+        });
+        OpenSkinList(play);
+        if (drag != 0f)
+            DragList(play, "NormalSkinList", drag);
+        var button = ButtonOf(play, last);
+        Assert.False(button.SelectSkinButton.IsInteractable);
+
+        play.Game.TapButton("GetRandomSkinButton");
+        play.Game.RunSeconds(0.5);
+
+        Assert.Equal(page, ScrollOf(play, "NormalSkinList").PageIndex);
+        Assert.True(button.SelectSkinButton.IsInteractable);
+        Assert.Equal(Engine.Rendering.Rgba.White, button.CharacterImage.Color);
+        Assert.True(button.SelectedFrame.GameObject.ActiveSelf);
+        Assert.Equal(last, play.Game.World.FindComponents<CharacterPreviewCameraPresenter>().Single().PreviewSkin);
+    }
+
+    [Theory]
     [InlineData(2000, true)]
     [InlineData(1999, false)]
     public void The_title_skin_button_shows_its_badge_when_a_special_skin_can_be_bought(int coins, bool badge)
