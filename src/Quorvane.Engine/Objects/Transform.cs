@@ -124,6 +124,17 @@ public sealed class Transform
             GameObject.World.OnActivityChanged(GameObject, !wasActive);
     }
 
+    /// <summary>Moves the object to the end of its parent's children, so that it draws over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent is null || _parent._children[^1] == this)
+            return;
+        _parent._children.Remove(this);
+        _parent._children.Add(this);
+        ChangeStamp = NextStamp();
+        GameObject.World.StructureChanged();
+    }
+
     /// <summary>Turns the object about z so that its local up axis points along <paramref name="direction"/>.</summary>
     public void SetUpDirection(Vector2 direction)
     {

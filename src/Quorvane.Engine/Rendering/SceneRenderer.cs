@@ -5,9 +5,9 @@ namespace Quorvane.Engine.Rendering;
 /// <summary>
 /// Hands the visible part of a world to a backend: opaque meshes, sprites by their order, translucent meshes
 /// (each group in creation order, so that whatever lies behind a translucent mesh shows through it, a
-/// backdrop sprite too), then overlays by their order. What it draws is gathered again only when the world's structure or an order changes, so a
-/// frame of a scene at rest allocates nothing. Before the window's frame, each texture camera draws its
-/// own stage, whose meshes the world's camera leaves out.
+/// backdrop sprite too), then overlays by their order. What it draws is gathered again only when the
+/// world's structure or an order changes, so a frame of a scene at rest allocates nothing. Before the
+/// window's frame, each texture camera draws its own stage, whose meshes the world's camera leaves out.
 /// </summary>
 public sealed class SceneRenderer(World world)
 {

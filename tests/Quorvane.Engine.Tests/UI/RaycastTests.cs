@@ -65,6 +65,22 @@ public class RaycastTests
         Assert.Equal(expected, scene.System.RaycastAll(ui.ScreenPoint(250, 250)).Select(g => g.GameObject.Name));
     }
 
+    [Fact]
+    public void An_element_moved_last_among_its_siblings_is_hit_first_and_moving_it_again_changes_nothing()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.AddCanvas();
+        var under = ui.Add<Image>("Under", canvas, 0, 0, 400, 400);
+        ui.Add<Image>("Over", canvas, 0, 0, 400, 400);
+        var system = ui.AddEventSystem();
+        Assert.Equal(["Over", "Under"], system.RaycastAll(ui.ScreenPoint(200, 200)).Select(g => g.GameObject.Name));
+
+        under.Transform.SetAsLastSibling();
+        Assert.Equal(["Under", "Over"], system.RaycastAll(ui.ScreenPoint(200, 200)).Select(g => g.GameObject.Name));
+        under.Transform.SetAsLastSibling();
+        Assert.Equal(["Under", "Over"], system.RaycastAll(ui.ScreenPoint(200, 200)).Select(g => g.GameObject.Name));
+    }
+
     /// <summary>A background over the lower half, a panel in a group on it, a labelled button on the panel.</summary>
     private sealed class Scene
     {

@@ -2,6 +2,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Frame.SkinList;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Shared;
 
@@ -31,7 +32,7 @@ public sealed class SkinOfferTests
         using var play = new EconomyPlay();
         var skin = ClearForTheOffer(play, 5);
         Assert.True(play.Wardrobe.IsNormalSkin(skin));
-        Assert.Equal(skin, play.Game.World.FindComponents<GetRewardAdsCharacterWindowPresenter>().Single().Portrait.Skin);
+        Assert.Equal(skin, play.Game.World.FindComponents<CharacterPreviewCameraPresenter>().Single().PreviewSkin);
         Assert.False(play.Shown("CoinAmount"));
 
         play.Game.TapButton("WatchRewardButton");

@@ -1,6 +1,7 @@
 using Quorvane.Game.Economy;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Frame.SkinList;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Shared;
 
@@ -17,7 +18,8 @@ public sealed class SkinPurchaseTests
         play.Invoke(() => play.Game.Resolve<IBuyCharacter>().OpenConfirmWindow(skin));
         play.Game.RunSeconds(0.6);
         Assert.True(play.Shown("BuySkinConfirmWindow"));
-        Assert.Equal(skin, play.Game.World.FindComponents<GetBuySkinConfirmWindowPresenter>().Single().CharacterImageObject.Skin);
+        Assert.True(play.Game.World.FindComponents<GetBuySkinConfirmWindowPresenter>().Single().CharacterImageObject.ActiveSelf);
+        Assert.Equal(skin, play.Game.World.FindComponents<CharacterPreviewCameraPresenter>().Single().PreviewSkin);
     }
 
     [Fact]

@@ -51,18 +51,19 @@ public sealed class GetBuySkinConfirmWindowPresenter : Component
     public GameObject NotifyBonusGiftImage { get; set; } = null!;
     public Button BuyButton { get; set; } = null!;
     public Button BackButton { get; set; } = null!;
-    public SkinPortrait CharacterImageObject { get; set; } = null!;
+    /// <summary>The picture of the purchase target, the turning preview of the shop.</summary>
+    public GameObject CharacterImageObject { get; set; } = null!;
     public ScalingButtonEffectPresenter ButtonScaleEffect { get; set; } = null!;
 
-    public static GetBuySkinConfirmWindowPresenter Create(World world, Transform parent, Func<SkinKind, PortraitColours> colours)
+    public static GetBuySkinConfirmWindowPresenter Create(World world, Transform parent, RenderTexture preview)
     {
         var (window, card) = WindowParts.VeiledCard(world, parent, "BuySkinConfirmWindow", new Vector2(600, 720));
         WindowParts.Ribbon(world, card, "Title", Palette.Blue, TitleText);
         var presenter = window.AddComponent<GetBuySkinConfirmWindowPresenter>();
         presenter.ConfimBuySkinTrigger = WindowParts.PhaseTrigger(window, QuorvaneGamePhase.ConfirmBuyCharacter);
         WindowParts.Rays(world, card.Transform, 420).RectTransform.AnchoredPosition = new Vector2(0, 110);
-        presenter.CharacterImageObject = SkinPortrait.Create(world, card.Transform, 340, colours);
-        presenter.CharacterImageObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 110);
+        presenter.CharacterImageObject = WindowParts.Picture(world, card.Transform, preview, 340).GameObject;
+        presenter.CharacterImageObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0, 110);
 
         var price = UiBuilding.Plate(world, card.Transform, "Price", Palette.Ink.WithAlpha(0.08f), new Vector2(260, 76), 38);
         price.RectTransform.AnchoredPosition = new Vector2(0, -110);
@@ -113,8 +114,7 @@ public sealed class GetBuySkinConfirmWindowPresenter : Component
         BuyButton.GameObject.SetActive(true);
         PriceGo.SetActive(true);
         BackButton.GameObject.SetActive(true);
-        CharacterImageObject.GameObject.SetActive(true);
-        CharacterImageObject.Show(_buyCharacter.TargetSkinKind);
+        CharacterImageObject.SetActive(true);
         SetUpBuyButton();
     }
 
@@ -138,7 +138,7 @@ public sealed class GetBuySkinConfirmWindowPresenter : Component
 
     private void Back()
     {
-        CharacterImageObject.GameObject.SetActive(false);
+        CharacterImageObject.SetActive(false);
         _buyCharacter.BackToSkinList();
     }
 
@@ -155,7 +155,7 @@ public sealed class GetBuySkinConfirmWindowPresenter : Component
     private async Task GiftLater()
     {
         await _time.Delay(GiftDelayMs, _lifetime.Token);
-        CharacterImageObject.GameObject.SetActive(false);
+        CharacterImageObject.SetActive(false);
         _buyCharacter.GetBonusGift();
     }
 

@@ -50,7 +50,8 @@ public sealed class GetRewardAdsCharacterWindowPresenter : Component
     public QuorvaneGamePhaseTrigger RewardAdsTrigger { get; set; } = null!;
     public Button WatchRewardButton { get; set; } = null!;
     public Button GoToResultButton { get; set; } = null!;
-    public SkinPortrait Portrait { get; set; } = null!;
+    /// <summary>The picture of the skin on offer, the turning preview of the shop.</summary>
+    public RawImage Portrait { get; set; } = null!;
     public Image Background { get; set; } = null!;
     public GameObject SpecialSkinTitle { get; set; } = null!;
     public GameObject NormalSkinTitle { get; set; } = null!;
@@ -58,7 +59,7 @@ public sealed class GetRewardAdsCharacterWindowPresenter : Component
     public GameObject IncitingWords { get; set; } = null!;
     public GameObject PriceTag { get; set; } = null!;
 
-    public static GetRewardAdsCharacterWindowPresenter Create(World world, Transform parent, Func<SkinKind, PortraitColours> colours)
+    public static GetRewardAdsCharacterWindowPresenter Create(World world, Transform parent, RenderTexture preview)
     {
         var (window, card) = WindowParts.VeiledCard(world, parent, "RewardAdsCharacterWindow", new Vector2(620, 800));
         var presenter = window.AddComponent<GetRewardAdsCharacterWindowPresenter>();
@@ -73,8 +74,8 @@ public sealed class GetRewardAdsCharacterWindowPresenter : Component
         presenter.IncitingWords = inciting;
 
         WindowParts.Rays(world, card.Transform, 460).RectTransform.AnchoredPosition = new Vector2(0, 60);
-        presenter.Portrait = SkinPortrait.Create(world, card.Transform, 360, colours);
-        presenter.Portrait.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 60);
+        presenter.Portrait = WindowParts.Picture(world, card.Transform, preview, 360);
+        presenter.Portrait.RectTransform.AnchoredPosition = new Vector2(0, 60);
 
         var tag = UiBuilding.Plate(world, card.Transform, "PriceTag", Palette.Red, new Vector2(230, 64), 32);
         tag.RectTransform.AnchoredPosition = new Vector2(170, 200);
@@ -134,7 +135,6 @@ public sealed class GetRewardAdsCharacterWindowPresenter : Component
         Background.Color = special ? SpecialSkinBackgroundColor : NormalSkinBackgroundColor;
         SpecialSkinTitle.SetActive(special);
         NormalSkinTitle.SetActive(!special);
-        Portrait.Show(_rewardAdsSkin.RewardSkin);
         _fadePresenter.FadeIn(PhaseVisibility.FadeSeconds, 0f);
         ScalingButtonEffectPresenter.Play(PhaseVisibility.FadeSeconds);
         _rewardAdsSkin.SetSkinPresented(_rewardAdsSkin.RewardSkin);

@@ -13,8 +13,15 @@ namespace Quorvane.Game.Economy.Windows;
 /// </summary>
 public sealed class ShopButtonsPresenter : Component
 {
+    // Above the publisher's banner strip along the bottom.
+    private const float ButtonsY = 130;
+
     public QuorvaneGamePhaseTrigger SkinListTrigger { get; set; } = null!;
     public GameObject Buttons { get; set; } = null!;
+
+    /// <summary>The pulses of the random-skin and get-coins buttons' faces, which the skin list plays.</summary>
+    public ScalingButtonEffectPresenter RandomOpenButtonScaleEffect { get; set; } = null!;
+    public ScalingButtonEffectPresenter GetCoinsEffect { get; set; } = null!;
 
     public static ShopButtonsPresenter Create(World world, Transform parent)
     {
@@ -23,8 +30,13 @@ public sealed class ShopButtonsPresenter : Component
         presenter.SkinListTrigger = WindowParts.PhaseTrigger(strip, QuorvaneGamePhase.SkinList);
         var buttons = world.CreateObject("Buttons", strip.Transform);
         UiBuilding.Stretch(buttons);
-        UiBuilding.Place(GetSkinWithRewardButtonPresenter.Create(world, buttons.Transform).GameObject, UiBuilding.BottomCenter, new Vector2(-170, 60), new Vector2(300, 120));
-        UiBuilding.Place(ShopGetCoinsButtonPresenter.Create(world, buttons.Transform).GameObject, UiBuilding.BottomCenter, new Vector2(170, 60), new Vector2(300, 120));
+        var random = GetSkinWithRewardButtonPresenter.Create(world, buttons.Transform).Button;
+        UiBuilding.Place(random.GameObject, UiBuilding.BottomCenter, new Vector2(-170, ButtonsY), new Vector2(300, 120));
+        var coins = ShopGetCoinsButtonPresenter.Create(world, buttons.Transform).Button;
+        UiBuilding.Place(coins.GameObject, UiBuilding.BottomCenter, new Vector2(170, ButtonsY), new Vector2(300, 120));
+        // On the faces: the get-coins button's own scale says whether its video is ready.
+        presenter.RandomOpenButtonScaleEffect = random.TargetGraphic!.GameObject.AddComponent<ScalingButtonEffectPresenter>();
+        presenter.GetCoinsEffect = coins.TargetGraphic!.GameObject.AddComponent<ScalingButtonEffectPresenter>();
         presenter.Buttons = buttons;
         return presenter;
     }

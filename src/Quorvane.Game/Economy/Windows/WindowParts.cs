@@ -69,6 +69,17 @@ public static class WindowParts
         return rays;
     }
 
+    /// <summary>A square picture of <paramref name="size"/> canvas units in the centre of its parent; clicks pass through it.</summary>
+    public static RawImage Picture(World world, Transform parent, RenderTexture texture, float size)
+    {
+        var go = world.CreateObject(texture.Name, parent);
+        UiBuilding.Place(go, UiBuilding.Center, Vector2.Zero, new Vector2(size));
+        var image = go.AddComponent<RawImage>();
+        image.Texture = texture;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A button that is only its label, for the quiet choice of a window.</summary>
     public static Button TextButton(World world, Transform parent, string name, string label, Vector2 size)
     {

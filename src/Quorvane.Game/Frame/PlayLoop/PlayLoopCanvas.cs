@@ -6,6 +6,7 @@ using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Frame.Guide;
 using Quorvane.Game.Frame.Settings;
+using Quorvane.Game.Frame.SkinList;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.UI;
@@ -45,9 +46,14 @@ public static class PlayLoopCanvas
         ClearPanel(world, root);
         ResultWindow(world, root);
         LoseWindow(world, root);
-        ShopButtonsPresenter.Create(world, root);
-        GetBuySkinConfirmWindowPresenter.Create(world, root, SkinPortraitColours.Of);
-        GetRewardAdsCharacterWindowPresenter.Create(world, root, SkinPortraitColours.Of);
+        SkinListScreen.TitleButton(world, root);
+        var skinList = world.CreateObject("SkinListScreen", root);
+        UiBuilding.Stretch(skinList);
+        // One turning preview of the shop's skin, in the list and in the confirm and offer windows.
+        var preview = CharacterPreviewCameraPresenter.CreatePreview(world);
+        SkinListScreen.Create(world, skinList.Transform, ShopButtonsPresenter.Create(world, root), preview);
+        GetBuySkinConfirmWindowPresenter.Create(world, root, preview.Texture);
+        GetRewardAdsCharacterWindowPresenter.Create(world, root, preview.Texture);
         BonusGiftPresenter.Create(world, root);
         SettingsWindow.Button(world, root);
         SettingsWindow.Window(world, root);
