@@ -17,7 +17,8 @@ public sealed class Session : IDisposable
     private readonly FileLoggerProvider? _logFile;
 
     public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight,
-        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null)
+        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null,
+        ITextEntrySource? textEntry = null)
     {
         Options = options;
         var screen = new Screen(screenWidth, screenHeight);
@@ -41,6 +42,7 @@ public sealed class Session : IDisposable
                 Logging = Logging,
                 Pointer = pointer,
                 BackKey = backKey,
+                TextEntry = textEntry,
                 Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
                 Trace = _trace,
                 Seed = options.Seed,

@@ -27,6 +27,7 @@ public sealed class HeadlessGame : IDisposable
         {
             Logging = logging ?? NullLoggerFactory.Instance,
             Pointer = Pointer,
+            TextEntry = Keyboard,
             Trace = trace,
             Seed = seed,
             DataDir = dataDir,
@@ -42,6 +43,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Exceptions the game survived so far: components that threw and routines that failed.</summary>
     public IReadOnlyList<GameFault> Faults => Runtime.Faults.All;
     public ManualPointerSource Pointer { get; } = new();
+    public ManualTextEntrySource Keyboard { get; } = new();
 
     public void RunTicks(int ticks)
     {

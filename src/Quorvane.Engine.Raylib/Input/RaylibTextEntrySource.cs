@@ -1,0 +1,34 @@
+using System.Text;
+using Quorvane.Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quorvane.Engine.Raylib.Input;
+
+/// <summary>
+/// The window's typed characters, with backspace (held, it repeats) and enter. Raylib keeps a key
+/// "pressed" for the whole display frame, so the frame's typing is collected once, by <see cref="Poll"/>,
+/// and handed to the first tick that asks.
+/// </summary>
+public sealed class RaylibTextEntrySource : ITextEntrySource
+{
+    private readonly StringBuilder _pending = new();
+
+    /// <summary>Call once a display frame, after the window has read its input events.</summary>
+    public void Poll()
+    {
+        for (var codepoint = GetCharPressed(); codepoint > 0; codepoint = GetCharPressed())
+            _pending.Append(char.ConvertFromUtf32(codepoint));
+        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace))
+            _pending.Append(TextEntry.Backspace);
+        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))
+            _pending.Append(TextEntry.Enter);
+    }
+
+    public string Typed(long tick)
+    {
+        var typed = _pending.ToString();
+        _pending.Clear();
+        return typed;
+    }
+}
