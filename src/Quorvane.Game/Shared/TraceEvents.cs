@@ -8,6 +8,7 @@ public static class TraceEvents
     // Frame
     public static readonly TraceEventKind Phase = new("phase", "phase");
     public static readonly TraceEventKind Guide = new("guide", "action", "stage");
+    public static readonly TraceEventKind Debug = new("debug", "control", "value");
 
     // Drawing
     public static readonly TraceEventKind StrokeStarted = new("stroke_started", "x", "y");
