@@ -40,6 +40,9 @@ public sealed class DropDown : Component
 
     public int Columns { get; set; } = 1;
     public float ItemHeight { get; set; } = 48f;
+
+    /// <summary>Canvas units between neighbouring items (and around them), where the list shows through.</summary>
+    public float ItemGap { get; set; }
     public float FontSize { get; set; } = 28f;
     public Rgba ItemColor { get; set; } = Rgba.White;
     public Rgba ChosenItemColor { get; set; } = new(0.8f, 0.9f, 1f);
@@ -104,6 +107,9 @@ public sealed class DropDown : Component
             Close();
     }
 
+    // A list left open would show again with its drop-down.
+    protected internal override void OnDisable() => Close();
+
     protected internal override void OnDestroy() => _valueChanged.Dispose();
 
     private RectTransform RequiredList =>
@@ -123,8 +129,8 @@ public sealed class DropDown : Component
             var go = World.CreateObject($"Item {i}", list.Transform);
             var element = go.AddComponent<RectTransform>();
             element.AnchorMin = element.AnchorMax = element.Pivot = new Vector2(0, 1);
-            element.AnchoredPosition = new Vector2(i / rows * width, -(i % rows) * ItemHeight);
-            element.SizeDelta = new Vector2(width, ItemHeight);
+            element.AnchoredPosition = new Vector2(i / rows * width + ItemGap / 2f, -(i % rows) * ItemHeight - ItemGap / 2f);
+            element.SizeDelta = new Vector2(width - ItemGap, ItemHeight - ItemGap);
             var image = go.AddComponent<Image>();
             var labelObject = World.CreateObject("Label", go.Transform);
             var labelElement = labelObject.AddComponent<RectTransform>();

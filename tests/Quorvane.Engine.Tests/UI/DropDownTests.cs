@@ -26,7 +26,7 @@ public class DropDownTests
     }
 
     [Fact]
-    public void A_closed_list_takes_no_clicks_and_a_press_outside_an_open_one_closes_it_unchanged()
+    public void A_closed_list_takes_no_clicks_and_a_press_outside_an_open_one_or_hiding_it_closes_it_unchanged()
     {
         using var ui = new UiFixture();
         var menu = new Menu(ui, ["Red", "Green", "Blue"], columns: 1);
@@ -35,18 +35,23 @@ public class DropDownTests
         var afterClosedClick = menu.DropDown.Value;
         menu.ClickButton();
         ui.Tap(700, 100);
+        var afterPressOutside = menu.DropDown.IsOpen;
+        menu.ClickButton();
+        menu.DropDown.GameObject.SetActive(false);
+        menu.DropDown.GameObject.SetActive(true);
 
         Assert.Equal(0, afterClosedClick);
+        Assert.False(afterPressOutside);
         Assert.False(menu.DropDown.IsOpen);
         Assert.Equal(0, menu.DropDown.Value);
         Assert.Equal("Red", menu.Caption.Content);
     }
 
     [Fact]
-    public void Items_fill_the_columns_top_down_and_the_chosen_one_is_marked()
+    public void Items_fill_the_columns_top_down_with_their_gap_and_the_chosen_one_is_marked()
     {
         using var ui = new UiFixture();
-        var menu = new Menu(ui, ["a", "b", "c", "d", "e"], columns: 2);
+        var menu = new Menu(ui, ["a", "b", "c", "d", "e"], columns: 2, itemGap: 4);
 
         menu.ClickButton();
         menu.ClickItem(row: 1, column: 1);
@@ -54,6 +59,8 @@ public class DropDownTests
 
         Assert.Equal(4, menu.DropDown.Value);
         Assert.Equal(3 * Menu.ItemHeight, menu.List.SizeDelta.Y);
+        var last = menu.List.Transform.GetChild(4).GameObject.GetComponent<RectTransform>()!.Rect;
+        Assert.Equal(new CanvasRect(new(302, 902), new(196, 46)), last);
         var colours = menu.List.Transform.Children.Select(c => c.GameObject.GetComponent<Image>()!.Color).ToArray();
         Assert.Equal([.. Enumerable.Repeat(menu.DropDown.ItemColor, 4), menu.DropDown.ChosenItemColor], colours);
     }
@@ -76,7 +83,7 @@ public class DropDownTests
         public const float ItemHeight = 50f;
         private readonly UiFixture _ui;
 
-        public Menu(UiFixture ui, string[] options, int columns)
+        public Menu(UiFixture ui, string[] options, int columns, float itemGap = 0)
         {
             _ui = ui;
             var canvas = ui.AddCanvas();
@@ -90,6 +97,7 @@ public class DropDownTests
             DropDown.List = List;
             DropDown.Columns = columns;
             DropDown.ItemHeight = ItemHeight;
+            DropDown.ItemGap = itemGap;
             DropDown.Options = options;
             ui.AddEventSystem();
         }

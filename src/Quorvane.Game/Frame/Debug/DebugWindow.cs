@@ -8,7 +8,7 @@ using Quorvane.Game.Shared;
 namespace Quorvane.Game.Frame.Debug;
 
 /// <summary>
-/// The debug entry of a game scene, on a canvas of its own: the open and reload buttons in the bottom-left
+/// The debug entry of a game scene, on a canvas of its own: the open and reload buttons near the bottom-left
 /// corner, and the debug window they open, a card of labelled controls over a veil.
 /// </summary>
 public static class DebugWindow
@@ -43,6 +43,13 @@ public static class DebugWindow
     private const float FontSize = 32f;
     private static readonly Vector2 EntrySize = new(120, 64);
 
+    // Above the banner ad, which covers the bottom edge, and under the card.
+    private const float EntryBottom = 124f;
+    private const float CardHeight = 9 * RowHeight + 24;
+
+    // Opaque, so that the controls under an open list do not show through between its items.
+    private static readonly Rgba ListColor = Rgba.FromHex("#cfd8dc");
+
     public static Template Template() => new(Name, (world, parent) =>
     {
         var canvas = UiBuilding.Canvas(world, Name, SortOrder, parent);
@@ -59,7 +66,7 @@ public static class DebugWindow
     private static Button EntryButton(World world, Transform root, string name, string label, Rgba color, int slot)
     {
         var button = UiBuilding.Button(world, root, name, label, color.WithAlpha(0.85f), Rgba.White, 28);
-        UiBuilding.Place(button.GameObject, Vector2.Zero, new Vector2(16 + slot * (EntrySize.X + 12), 16), EntrySize);
+        UiBuilding.Place(button.GameObject, Vector2.Zero, new Vector2(16 + slot * (EntrySize.X + 12), EntryBottom), EntrySize);
         return button;
     }
 
@@ -68,7 +75,8 @@ public static class DebugWindow
         var panel = world.CreateObject(PanelName, root);
         UiBuilding.Stretch(panel);
         UiBuilding.Stretch(UiBuilding.Image(world, panel.Transform, "Veil", Palette.Veil).GameObject);
-        var card = UiBuilding.Plate(world, panel.Transform, "Card", Palette.Paper, new Vector2(CardWidth, 10 * RowHeight), 36);
+        var card = UiBuilding.Plate(world, panel.Transform, "Card", Palette.Paper, new Vector2(CardWidth, CardHeight), 36);
+        card.RectTransform.AnchoredPosition = new Vector2(0, 24);
         var ui = card.GameObject.AddComponent<DebugWindowUiPresenter>();
         var face = card.Transform;
         UiBuilding.Place(UiBuilding.Text(world, face, "Title", TitleText, 44, Palette.Ink).GameObject, UiBuilding.TopCenter, new Vector2(0, -24), new Vector2(CardWidth, 64));
@@ -84,7 +92,7 @@ public static class DebugWindow
         ui.OverwriteStageProgressDataButton = UiBuilding.Button(world, progress, OverwriteProgressButtonName, OverwriteProgressText, Palette.Red, Rgba.White, FontSize);
         UiBuilding.Place(ui.OverwriteStageProgressDataButton.GameObject, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(124, ControlHeight));
         presenter.CloseWindowButton = UiBuilding.Button(world, face, CloseButtonName, CloseText, Palette.Blue, Rgba.White, FontSize);
-        UiBuilding.Place(presenter.CloseWindowButton.GameObject, UiBuilding.BottomCenter, new Vector2(0, 36), new Vector2(240, ControlHeight));
+        UiBuilding.Place(presenter.CloseWindowButton.GameObject, UiBuilding.BottomCenter, new Vector2(0, 30), new Vector2(240, ControlHeight));
 
         // Each list hangs over the rows below its own: the lower drop-down first, then the upper one over it.
         ui.BackgroundDropDown = Choice(world, Row(world, face, 6, BackgroundLabel), "BackgroundDropDown");
@@ -120,8 +128,11 @@ public static class DebugWindow
 
     private static Toggle Box(World world, Transform slot, string name)
     {
-        var box = UiBuilding.Image(world, slot, name, Rgba.White);
+        var box = UiBuilding.Image(world, slot, name, Palette.Ink);
         UiBuilding.Place(box.GameObject, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(ControlHeight));
+        var inside = UiBuilding.Image(world, box.Transform, "Inside", Rgba.White);
+        UiBuilding.Place(inside.GameObject, UiBuilding.Center, Vector2.Zero, new Vector2(ControlHeight - 6));
+        inside.RaycastTarget = false;
         var mark = UiBuilding.Image(world, box.Transform, "Mark", Palette.Green);
         UiBuilding.Place(mark.GameObject, UiBuilding.Center, Vector2.Zero, new Vector2(ControlHeight - 24));
         mark.RaycastTarget = false;
@@ -136,7 +147,7 @@ public static class DebugWindow
         UiBuilding.Stretch(plate.GameObject);
         var caption = UiBuilding.Text(world, plate.Transform, "Caption", "", FontSize, Rgba.White);
         // The list spans the card under the button, right edges together.
-        var list = UiBuilding.Image(world, plate.Transform, "List", Palette.Ink);
+        var list = UiBuilding.Image(world, plate.Transform, "List", ListColor);
         var listRect = UiBuilding.Place(list.GameObject, new Vector2(1, 0), Vector2.Zero, new Vector2(CardWidth - 60, 0));
         listRect.Pivot = new Vector2(1, 1);
         var dropDown = plate.GameObject.AddComponent<DropDown>();
@@ -144,8 +155,9 @@ public static class DebugWindow
         dropDown.List = listRect;
         dropDown.Columns = 3;
         dropDown.ItemHeight = 44;
+        dropDown.ItemGap = 2;
         dropDown.FontSize = 22;
-        dropDown.ItemColor = Palette.Paper;
+        dropDown.ItemColor = Rgba.White;
         dropDown.ChosenItemColor = Palette.Gold;
         dropDown.ItemTextColor = Palette.Ink;
         return dropDown;
