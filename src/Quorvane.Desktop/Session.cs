@@ -18,7 +18,8 @@ public sealed class Session : IDisposable
     private readonly FileLoggerProvider? _logFile;
 
     public Session(RunOptions options, Func<Screen, IPointerSource> livePointer, int screenWidth, int screenHeight,
-        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null, bool browser = false)
+        Func<ILoggerFactory, IAudioBackend>? audio = null, IBackKeySource? backKey = null,
+        ITextEntrySource? textEntry = null, bool browser = false)
     {
         Options = options;
         var screen = new Screen(screenWidth, screenHeight);
@@ -42,6 +43,7 @@ public sealed class Session : IDisposable
                 Logging = Logging,
                 Pointer = pointer,
                 BackKey = backKey,
+                TextEntry = textEntry,
                 Audio = audio?.Invoke(Logging) ?? new SilentAudioBackend(),
                 UrlOpener = browser ? new SystemUrlOpener(Logging.CreateLogger<SystemUrlOpener>()) : new RecordingUrlOpener(Logging.CreateLogger<RecordingUrlOpener>()),
                 Trace = _trace,

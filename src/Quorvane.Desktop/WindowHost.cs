@@ -19,9 +19,10 @@ public static class WindowHost
     {
         using var window = OpenWindow("run with --headless where there is no display");
         RaylibPointerSource? mouse = null;
+        var keyboard = new RaylibTextEntrySource();
         using var session = new Session(options, _ => mouse = new RaylibPointerSource(), window.Width, window.Height,
             logging => new RaylibAudioBackend(Session.ContentRoot, logging.CreateLogger<RaylibAudioBackend>()),
-            new RaylibBackKeySource(), browser: true);
+            new RaylibBackKeySource(), keyboard, browser: true);
         using var pointer = mouse;
         if (pointer is { SeesClicksWithinAFrame: false })
             session.Logging.CreateLogger(nameof(WindowHost)).LogWarning("the mouse is read once a frame: a click shorter than a frame is lost");
@@ -40,6 +41,7 @@ public static class WindowHost
 
             runtime.Render(backend);
             pointer?.Poll();
+            keyboard.Poll();
             runtime.Options.Audio.Update();
         }
 

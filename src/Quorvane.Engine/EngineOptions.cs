@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>The back key; none where the host has no keyboard.</summary>
     public IBackKeySource? BackKey { get; init; }
 
+    /// <summary>Typed characters; none where the host has no keyboard.</summary>
+    public ITextEntrySource? TextEntry { get; init; }
+
     /// <summary>The sound device; silent unless the host has one.</summary>
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public TextWriter? Trace { get; init; }

@@ -60,6 +60,7 @@ public sealed class GameRuntime : IDisposable
     public GameTime Time { get; }
     public Pointer Pointer { get; } = new();
     public BackKey BackKey { get; } = new();
+    public TextEntry TextEntry { get; } = new();
     public Screen Screen { get; }
     public SceneManager Scenes { get; }
     public Trace Trace { get; }
@@ -113,6 +114,7 @@ public sealed class GameRuntime : IDisposable
         Frames.BeginFrame(Tick);
         Pointer.Update(_pointerSource.Sample(Tick));
         BackKey.Update(Options.BackKey?.IsDown(Tick) ?? false, Tick);
+        TextEntry.Update(Options.TextEntry?.Typed(Tick) ?? "");
         Clock.Advance(TickSeconds);
         World.StartPending();
         if (Clock.DeltaTime > 0f)
@@ -140,6 +142,7 @@ public sealed class GameRuntime : IDisposable
         services.AddSingleton<FrameProvider>(Frames);
         services.AddSingleton(Pointer);
         services.AddSingleton(BackKey);
+        services.AddSingleton(TextEntry);
         services.AddSingleton(Screen);
         services.AddSingleton(Scenes);
         services.AddSingleton(Trace);

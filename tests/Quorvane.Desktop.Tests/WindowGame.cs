@@ -20,14 +20,23 @@ internal sealed class WindowGame : IDisposable
     private readonly string _window;
 
     public WindowGame(params string[] arguments)
+        : this(dataFiles: [], arguments)
     {
+    }
+
+    /// <summary>The game started with <paramref name="dataFiles"/> (name, text) already in its data folder.</summary>
+    public WindowGame((string Name, string Text)[] dataFiles, params string[] arguments)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_folder.FullName, "data"));
+        foreach (var (name, text) in dataFiles)
+            File.WriteAllText(Path.Combine(data.FullName, name), text);
         var start = new ProcessStartInfo(Path.ChangeExtension(typeof(CommandLine).Assembly.Location, null))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])["--trace", TracePath, "--data-dir", Path.Combine(_folder.FullName, "data"), .. arguments])
+        foreach (var argument in (string[])["--trace", TracePath, "--data-dir", data.FullName, .. arguments])
             start.ArgumentList.Add(argument);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, _) => { };

@@ -29,6 +29,7 @@ public sealed class HeadlessGame : IDisposable
             Logging = logging ?? NullLoggerFactory.Instance,
             UrlOpener = new RecordingUrlOpener((logging ?? NullLoggerFactory.Instance).CreateLogger<RecordingUrlOpener>()),
             Pointer = Pointer,
+            TextEntry = Keyboard,
             Trace = trace,
             Seed = seed,
             DataDir = dataDir,
@@ -44,6 +45,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Exceptions the game survived so far: components that threw and routines that failed.</summary>
     public IReadOnlyList<GameFault> Faults => Runtime.Faults.All;
     public ManualPointerSource Pointer { get; } = new();
+    public ManualTextEntrySource Keyboard { get; } = new();
 
     public void RunTicks(int ticks)
     {

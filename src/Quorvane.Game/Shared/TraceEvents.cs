@@ -9,6 +9,7 @@ public static class TraceEvents
     public static readonly TraceEventKind Phase = new("phase", "phase");
     public static readonly TraceEventKind Guide = new("guide", "action", "stage");
     public static readonly TraceEventKind Screenshot = new("screenshot", "stage", "file");
+    public static readonly TraceEventKind Debug = new("debug", "control", "value");
 
     // Drawing
     public static readonly TraceEventKind StrokeStarted = new("stroke_started", "x", "y");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging.Abstractions;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 
@@ -13,10 +14,11 @@ internal sealed class UiFixture : RuntimeRig
 {
     public UiFixture(int width = 750, int height = 1334) =>
         Runtime = new GameRuntime(
-            new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = Pointer, ScreenWidth = width, ScreenHeight = height },
+            new EngineOptions { Logging = NullLoggerFactory.Instance, Pointer = Pointer, TextEntry = Keyboard, ScreenWidth = width, ScreenHeight = height },
             _ => { });
 
     public ScriptedPointerSource Pointer { get; } = new();
+    public ManualTextEntrySource Keyboard { get; } = new();
     public override GameRuntime Runtime { get; }
     public World World => Runtime.World;
 
@@ -39,6 +41,20 @@ internal sealed class UiFixture : RuntimeRig
     }
 
     public UiEventSystem AddEventSystem() => Runtime.Application.InstantiateComponent<UiEventSystem>(World.CreateObject("EventSystem"));
+
+    /// <summary>Taps the canvas point (<paramref name="x"/>, <paramref name="y"/>) within one tick.</summary>
+    public void Tap(float x, float y)
+    {
+        Pointer.Tap(ScreenPoint(x, y));
+        RunTicks(1);
+    }
+
+    /// <summary>Types <paramref name="text"/> in one tick.</summary>
+    public void Type(string text)
+    {
+        Keyboard.Type(text);
+        RunTicks(1);
+    }
 
     /// <summary>Window pixels of a canvas point while a canvas unit is a pixel.</summary>
     public Vector2 ScreenPoint(float x, float y) => new(x, World.Screen.Height - y);

@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Frame.Debug;
 using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Frame.PlayLoop;
 using Quorvane.Game.Publisher.UI;
@@ -27,6 +28,7 @@ public sealed class GameScene : IScene
         container.Instantiate(ClearEffects.Template());
         container.Instantiate(PlayLoopCanvas.Template());
         container.Instantiate(PublisherUi.GameLife());
+        container.Instantiate(DebugWindow.Template());
     }
 
     private static Template Stage() => new("Stage", (world, parent) =>
