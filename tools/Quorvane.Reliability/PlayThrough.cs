@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Quorvane.Engine;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
@@ -9,8 +11,9 @@ namespace Quorvane.Reliability;
 
 /// <summary>
 /// Records a pointer script that plays the shipped stages in a row from a fresh start (tap, the recorded
-/// solution, the next button), by driving the headless game in-process and noting every pointer change.
-/// Replayed by the game with the same seed, it plays the same way, saving after every stage.
+/// solution, declining the skin offer of every fifth clear, the next button), by driving the headless game
+/// in-process and noting every pointer change. Replayed by the game with the same seed, it plays the same
+/// way, saving after every stage.
 /// </summary>
 public sealed class PlayThrough
 {
@@ -53,13 +56,26 @@ public sealed class PlayThrough
         WaitFor(() => Phase is QuorvaneGamePhase.GameClear or QuorvaneGamePhase.ShowResult or QuorvaneGamePhase.GameLose, () => $"stage {stage} to end");
         if (Phase == QuorvaneGamePhase.GameLose)
             throw new InvalidOperationException($"stage {stage}'s solution lost during the play-through");
-        WaitFor(() => Phase == QuorvaneGamePhase.ShowResult, () => $"stage {stage}'s result (the phase is {Phase})");
+        WaitFor(() => Phase is QuorvaneGamePhase.ShowResult or QuorvaneGamePhase.RewardAdsCharacter, () => $"stage {stage}'s result (the phase is {Phase})");
+        if (Phase == QuorvaneGamePhase.RewardAdsCharacter)
+        {
+            // Every fifth clear offers a skin first: decline it once its no-thanks shows.
+            _game.RunTicks((GetRewardAdsCharacterWindowPresenter.NoThanksDelayMs + 1000) * GameRuntime.TicksPerSecond / 1000);
+            TapButton("GoToResultButton");
+            WaitFor(() => Phase == QuorvaneGamePhase.ShowResult, () => $"stage {stage}'s result after the offer (the phase is {Phase})");
+        }
+
         _game.RunTicks(30);
-        var next = _game.Runtime.World.Find("NextStageButton")?.GetComponent<Button>()
-            ?? throw new InvalidOperationException("no next button on the clear screen");
-        var rect = next.TargetGraphic!.RectTransform.ScreenRect;
-        Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+        TapButton("NextStageButton");
         _game.RunTicks(5);
+    }
+
+    private void TapButton(string name)
+    {
+        var button = _game.Runtime.World.Find(name)?.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"no {name} on the screen");
+        var rect = button.TargetGraphic!.RectTransform.ScreenRect;
+        Tap(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
     }
 
     private QuorvaneGamePhase Phase => _game.Runtime.Scenes.Current!.Resolve<IGamePhasePresenter>().Phase();
