@@ -10,6 +10,8 @@ public static class TraceEvents
     public static readonly TraceEventKind Guide = new("guide", "action", "stage");
     public static readonly TraceEventKind Screenshot = new("screenshot", "stage", "file");
     public static readonly TraceEventKind Debug = new("debug", "control", "value");
+    public static readonly TraceEventKind SkipShown = new("skip_shown", "progress");
+    public static readonly TraceEventKind StageSkipped = new("stage_skipped", "from", "to");
 
     // Drawing
     public static readonly TraceEventKind StrokeStarted = new("stroke_started", "x", "y");

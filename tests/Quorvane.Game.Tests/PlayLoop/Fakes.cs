@@ -1,6 +1,9 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Services.Sound;
@@ -76,10 +79,29 @@ internal sealed class MemoryWallet : IWallet
     public bool ConsumeCoin(int amount, string reason) => throw new NotSupportedException("the play loop never spends coins");
 }
 
-internal sealed class FixedProgress : IObservableStageProgress
+internal sealed class FixedProgress : IObservableStageProgress, IStageProgressController
 {
     public int Progress { get; set; } = 1;
     public int GetProgress() => Progress;
+    public void IncrementStageProgress() => Progress++;
+    public void ResetStageProgress() => Progress = 1;
+    public void OverwriteStageProgressForDebug(int stageProgress) => Progress = stageProgress;
+}
+
+/// <summary>The scene flow, recording what was asked of it in the calls shared with the screen.</summary>
+internal sealed class RecordingScenes(List<string> calls) : ISceneController
+{
+    public void ReloadScene() => calls.Add("ReloadScene");
+    public void NextScene() => calls.Add("NextScene");
+    public void GameClear() => calls.Add("SceneGameClear");
+}
+
+/// <summary>A stage on which nobody draws.</summary>
+internal sealed class NoStrokes : IDrawLine
+{
+    public Observable<Mesh> ObservableStartDrawing => Observable.Never<Mesh>();
+    public Observable<IReadOnlyList<Vector2>> ObservableFinishDrawing => Observable.Never<IReadOnlyList<Vector2>>();
+    public Observable<Unit> ObservableDrawLine => Observable.Never<Unit>();
 }
 
 /// <summary>A stage that never starts moving.</summary>

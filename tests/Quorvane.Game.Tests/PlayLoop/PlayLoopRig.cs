@@ -12,6 +12,7 @@ using Quorvane.Game.Ads;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
@@ -47,6 +48,9 @@ internal sealed class PlayLoopRig : RuntimeRig
         b.FromInstance<IBanker>(Banker);
         b.FromInstance<IWallet>(Wallet);
         b.FromInstance<IObservableStageProgress>(Progress);
+        b.FromInstance<IStageProgressController>(Progress);
+        b.FromInstance<ISceneController>(new RecordingScenes(Calls));
+        b.FromInstance<IDrawLine>(new NoStrokes());
         b.FromInstance<IBackKey>(BackKey);
         b.FromInstance(Globals);
         b.FromInstance<IStage>(new StillStage());

@@ -184,10 +184,23 @@ public static class PlayLoopCanvas
         ribbon.RectTransform.AnchoredPosition = new Vector2(0, 260);
         UiBuilding.Text(world, ribbon.Transform, "Text", LoseTitleText, 64, Rgba.White);
         var hint = world.CreateObject("Hint", card.Transform);
-        UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 60), new Vector2(560, 80));
+        UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 100), new Vector2(560, 80));
         UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, Palette.Ink);
         var restart = UiBuilding.LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
-        restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -120);
+        restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
         window.AddComponent<GameLosePresenter>().Restart = restart;
+        SkipButton(world, card.Transform);
+    }
+
+    // In the card under the restart: the publisher's message ad takes the screen below the card.
+    private static void SkipButton(World world, Transform card)
+    {
+        var group = world.CreateObject("StageSkip", card);
+        UiBuilding.Place(group, UiBuilding.Center, new Vector2(0, -180), new Vector2(400, 104));
+        FadeGroups.Fading(group);
+        var button = UiBuilding.LabelButton(world, group.Transform, "SkipButton", Palette.Orange, new Vector2(400, 104), Icons.Play, StageSkipButtonPresenter.SkipText);
+        var presenter = group.AddComponent<StageSkipButtonPresenter>();
+        presenter.SkipButton = button;
+        presenter.ButtonEffect = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();
     }
 }
