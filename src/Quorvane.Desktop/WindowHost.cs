@@ -32,6 +32,8 @@ public static class WindowHost
         while (!window.ShouldClose && !session.Finished)
         {
             window.TargetFrameRate = runtime.Lifetime.TargetFrameRate;
+            if (window.Focused == runtime.Lifetime.Paused)
+                runtime.Sync.RunInside(() => runtime.Lifetime.SetPaused(!window.Focused));
             behind += Math.Min(window.FrameTime.TotalSeconds, MaxCatchUpSeconds);
             while (behind >= GameRuntime.TickSeconds && !session.Finished)
             {

@@ -40,6 +40,8 @@ public sealed class RaylibWindow : IDisposable
 
     public bool ShouldClose => WindowShouldClose();
 
+    public bool Focused => IsWindowFocused();
+
     public int Width => GetScreenWidth();
 
     public int Height => GetScreenHeight();

@@ -73,6 +73,12 @@ public sealed class HeadlessGame : IDisposable
     /// </summary>
     public void Invoke(Action action) => Runtime.Sync.RunInside(action);
 
+    /// <summary>As the window losing the focus: the application goes into the background.</summary>
+    public void LoseFocus() => Invoke(() => Runtime.Lifetime.SetPaused(true));
+
+    /// <summary>As the window getting the focus back: the application returns from the background.</summary>
+    public void RegainFocus() => Invoke(() => Runtime.Lifetime.SetPaused(false));
+
     /// <summary>Window pixels of a point on the drawing plane, through the main camera.</summary>
     public Vector2 ScreenOf(Vector2 world) =>
         Runtime.World.MainCamera?.WorldToScreenPoint(new Vector3(world, 0))

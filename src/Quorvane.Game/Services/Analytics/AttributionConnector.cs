@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 
@@ -9,14 +10,20 @@ public sealed class AttributionConnector : Component
 {
     [Inject] private readonly SdkKeys _keys = null!;
     [Inject] private readonly ILogger<AttributionConnector> _log = null!;
+    [Inject] private readonly AppLifetime _lifetime = null!;
 
     public int Connections { get; private set; }
 
+    // Kept from creation on: the first game scene replaces the start-up scene before this object's first frame.
+    protected override void Awake() => World.DontDestroyOnLoad(GameObject);
+
     protected override void Start()
     {
-        World.DontDestroyOnLoad(GameObject);
+        _lifetime.PauseChanged += OnApplicationPause;
         Connect();
     }
+
+    protected override void OnDestroy() => _lifetime.PauseChanged -= OnApplicationPause;
 
     public void OnApplicationPause(bool pause)
     {

@@ -3,7 +3,7 @@ using Quorvane.Engine.Storage;
 
 namespace Quorvane.Game.Services.Sound;
 
-/// <summary>The sound switch (persisted), the clear and miss effects and the background music.</summary>
+/// <summary>The sound switch (persisted), the clear and miss effects and the background music, which stops while the application is in the background.</summary>
 public sealed class SoundDomain : ISound
 {
     public const string SoundActiveSettingsKey = "SoundActive";
@@ -16,9 +16,11 @@ public sealed class SoundDomain : ISound
     private readonly Random _random;
     private bool _isActive;
     private bool _playingBgm;
+    private bool _bgmPausedInBackground;
 
-    public SoundDomain(IAudioPlayer audioPlayer, ISettingsStore store, EngineOptions options)
+    public SoundDomain(IAudioPlayer audioPlayer, ISettingsStore store, EngineOptions options, AppLifetime lifetime)
     {
+        lifetime.PauseChanged += OnApplicationPause;
         _audioPlayer = audioPlayer;
         _store = store;
         _random = new Random(options.Seed);
@@ -59,6 +61,21 @@ public sealed class SoundDomain : ISound
     {
         if (_isActive)
             PlayBgm();
+    }
+
+    // Only music that the background stopped comes back with the application.
+    private void OnApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            _bgmPausedInBackground = _playingBgm;
+            PauseBGM();
+        }
+        else if (_bgmPausedInBackground)
+        {
+            _bgmPausedInBackground = false;
+            ResumeBGM();
+        }
     }
 
     public void PlayBgm()
