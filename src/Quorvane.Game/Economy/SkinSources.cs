@@ -6,4 +6,5 @@ public static class SkinSources
     public const string RandomNormal = "random_normal";
     public const string Purchase = "purchase";
     public const string RewardVideo = "reward_video";
+    public const string BonusEgg = "bonus_egg";
 }

@@ -13,6 +13,7 @@ using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
+using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.Services.Consent;
@@ -56,6 +57,7 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<WalletDomain>().AsInterfaces();
         bindings.Single<BankerDomain>().AsInterfaces();
         bindings.Single<WardrobeDomain>().AsInterfaces();
+        bindings.Single<BonusEggData>();
         bindings.Single<AudioPlayer>().AsInterfaces();
         bindings.Single<SoundDomain>().AsInterfaces().NonLazy();
         bindings.Single<HapticAndroid>().AsInterfaces();

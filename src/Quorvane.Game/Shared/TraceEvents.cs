@@ -36,6 +36,7 @@ public static class TraceEvents
     public static readonly TraceEventKind Haptic = new("haptic", "kind");
     public static readonly TraceEventKind ReviewRequested = new("review_requested");
     public static readonly TraceEventKind Settings = new("settings", "switch", "value");
+    public static readonly TraceEventKind Toast = new("toast", "text");
 
     // Sound
     public static readonly TraceEventKind Sound = new("sound", "clip", "voice");
@@ -69,5 +70,6 @@ public static class TraceEvents
     public static readonly TraceEventKind SkinObtained = new("skin_obtained", "skin", "source");
     public static readonly TraceEventKind SkinSelected = new("skin_selected", "skin");
     public static readonly TraceEventKind OfferShown = new("offer_shown", "skin", "special");
+    public static readonly TraceEventKind EggRedeemed = new("egg_redeemed", "skin");
     public static readonly TraceEventKind GiftOpened = new("gift_opened", "prize");
 }

@@ -15,6 +15,7 @@ using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Consent;
 using Quorvane.Game.Services.Haptics;
@@ -61,6 +62,7 @@ internal sealed class PlayLoopRig : RuntimeRig
         b.FromInstance(new SkinHolder(SkinLists.Normal)).WithId(SkinHolder.NormalId);
         b.FromInstance(new SkinHolder(SkinLists.Special)).WithId(SkinHolder.SpecialId);
         b.Single<WardrobeDomain>().AsInterfaces();
+        b.Single<BonusEggData>();
         b.Single<GetRewardAdsSkinDomain>().AsInterfaces();
         b.Single<BuyCharacterDomain>().AsInterfaces();
         b.Single<BonusGiftDomain>().AsInterfaces();

@@ -7,7 +7,9 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Menus;
+using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher;
+using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
@@ -26,10 +28,13 @@ public sealed class GetCoinResultPresenter : Component
     public const string BonusCodeText = "彩蛋";
     public const int VideoCoins = 300;
     public const string VideoPlacement = "level_win_kplo";
+    public const int BonusCodeStageStep = 3;
 
     [Inject] private readonly IBanker _banker = null!;
     [Inject] private readonly IAdsController _adsController = null!;
     [Inject] private readonly IQuorvaneScreen _screen = null!;
+    [Inject] private readonly IObservableStageProgress _stageProgress = null!;
+    [Inject] private readonly BonusEggData _eggs = null!;
 
     private PhaseVisibility _visibility = null!;
 
@@ -38,7 +43,7 @@ public sealed class GetCoinResultPresenter : Component
     public Button CoinRewardButton { get; set; } = null!;
     public ScalingButtonEffectPresenter ButtonEffects { get; set; } = null!;
 
-    /// <summary>The bonus-code badge, shown once bonus codes exist.</summary>
+    /// <summary>The bonus-code badge, on every third stage while a code is left.</summary>
     public GameObject Egggo { get; set; } = null!;
 
     /// <summary>The first valid bonus code, on the badge.</summary>
@@ -78,8 +83,10 @@ public sealed class GetCoinResultPresenter : Component
         GameClearTrigger.ObservableEnter.Subscribe(_ => Show()).AddTo(this);
         GameClearTrigger.ObservableExit.Subscribe(_ => Hide()).AddTo(this);
         CoinRewardButton.ObservableClick.Subscribe(_ => WatchVideo()).AddTo(this);
-        // No bonus codes exist yet, so the badge has none to show.
-        Egggo.SetActive(false);
+        var codes = _eggs.GetValidBonusEggCode();
+        Egggo.SetActive(codes.Count > 0 && _stageProgress.GetProgress() % BonusCodeStageStep == 0);
+        if (codes.Count > 0)
+            Code.Content = codes[0];
     }
 
     private static bool VideoReady => MyGameMgr.instance?.IsAdReady(VideoPlacement) == true;

@@ -9,6 +9,7 @@ using Quorvane.Game.Frame.Settings;
 using Quorvane.Game.Frame.SkinList;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
+using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
@@ -56,6 +57,7 @@ public static class PlayLoopCanvas
         GetRewardAdsCharacterWindowPresenter.Create(world, root, preview.Texture);
         BonusGiftPresenter.Create(world, root);
         SettingsWindow.Button(world, root);
+        EggScreens.TitleButton(world, root);
         SettingsWindow.Window(world, root);
         // Over every window: their prices and prizes are counted on it.
         CoinAmountTextPresenter.Create(world, root);

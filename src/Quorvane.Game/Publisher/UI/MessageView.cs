@@ -1,8 +1,10 @@
 using Microsoft.Extensions.Logging;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.Publisher.UI;
 
@@ -13,6 +15,7 @@ public sealed class MessageView : Component
 
     [Inject] private readonly GameTime _time = null!;
     [Inject] private readonly ILogger<MessageView> _log = null!;
+    [Inject] private readonly Trace _trace = null!;
 
     private CancellationTokenSource? _co;
 
@@ -37,6 +40,7 @@ public sealed class MessageView : Component
         MsgGo.SetActive(false);
         MsgGo.SetActive(true);
         MsgContent.Content = content;
+        _trace.Emit(TraceEvents.Toast, content);
         StopAutoHide();
         _co = new CancellationTokenSource();
         HideLater(_co.Token).Forget(_log, "toast auto-hide");

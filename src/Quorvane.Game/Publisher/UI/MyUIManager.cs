@@ -4,6 +4,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Publisher.Eggs;
 
 namespace Quorvane.Game.Publisher.UI;
 
@@ -27,6 +28,8 @@ public sealed class MyUIManager : Component
     public GameObject? guideView { get; set; }
     public RectTransform MsgAds { get; set; } = null!;
     public GameObject? feebackView { get; set; }
+    public BonusEggScreen? bonusEggScreen { get; set; }
+    public BonusEggPopupScreen? bonusEggPopupScreen { get; set; }
     public GameObject? banner { get; set; }
     public GameObject? LoadingView { get; set; }
 
@@ -90,6 +93,10 @@ public sealed class MyUIManager : Component
         var width = rectTrans.Rect.Size.X;
         rectTrans.SizeDelta += new Vector2(0f, width * MessageAdAspect - rectTrans.Rect.Size.Y);
     }
+
+    public void ShowEggScreen() => bonusEggScreen?.Show();
+
+    public void ShowEggPopupScreen(string code) => bonusEggPopupScreen?.Show(code);
 
     public void ShowFeebackView() => feebackView?.SetActive(true);
 

@@ -3,6 +3,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
 
@@ -46,6 +47,8 @@ public static class PublisherUi
         Toast(world, root);
         manager.exitView = ExitPanel(world, root);
         manager.feebackView = FeedbackPanel(world, root);
+        manager.bonusEggScreen = EggScreens.Keypad(world, root);
+        manager.bonusEggPopupScreen = EggScreens.Popup(world, root);
         manager.LoadingView = Loading(world, root);
         return canvas;
     });
@@ -173,7 +176,7 @@ public static class PublisherUi
     }
 
     /// <summary>A veil over the screen with a card in its centre; the veil catches the touches behind it.</summary>
-    private static (GameObject Panel, Image Card) Dialog(World world, Transform root, string name, Vector2 size)
+    internal static (GameObject Panel, Image Card) Dialog(World world, Transform root, string name, Vector2 size)
     {
         var veil = UiBuilding.Image(world, root, name, Palette.Veil);
         UiBuilding.Stretch(veil.GameObject);
@@ -189,7 +192,7 @@ public static class PublisherUi
         return button;
     }
 
-    private static Button CloseButton(World world, Transform card, Vector2 cardSize)
+    internal static Button CloseButton(World world, Transform card, Vector2 cardSize)
     {
         var button = UiBuilding.IconButton(world, card, "Cancel2", Icons.Close, Palette.Red, 76);
         button.GetComponent<RectTransform>()!.AnchoredPosition = cardSize / 2f - new Vector2(18, 18);
