@@ -32,6 +32,8 @@ public static class TraceEvents
     public static readonly TraceEventKind OrderLoaded = new("order_loaded", "entries");
     public static readonly TraceEventKind Fade = new("fade", "direction");
     public static readonly TraceEventKind Ad = new("ad", "format", "what");
+    public static readonly TraceEventKind Banner = new("banner", "action");
+    public static readonly TraceEventKind Rectangle = new("rectangle", "action");
     public static readonly TraceEventKind Publisher = new("publisher", "call", "placement", "result");
     public static readonly TraceEventKind Haptic = new("haptic", "kind");
     public static readonly TraceEventKind ReviewRequested = new("review_requested");

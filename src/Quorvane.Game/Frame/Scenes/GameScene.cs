@@ -1,6 +1,7 @@
 using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
+using Quorvane.Game.Ads;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame.Debug;
 using Quorvane.Game.Frame.Effects;
@@ -28,6 +29,7 @@ public sealed class GameScene : IScene
         container.Instantiate(ClearEffects.Template());
         container.Instantiate(PlayLoopCanvas.Template());
         container.Instantiate(PublisherUi.GameLife());
+        container.Instantiate(GameSceneAds.Template());
         container.Instantiate(DebugWindow.Template());
     }
 
