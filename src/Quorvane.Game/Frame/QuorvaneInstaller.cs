@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Quorvane.Engine.Injection;
+using Quorvane.Game.Ads.HouseAds;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Drawing.Input;
 using Quorvane.Game.Economy;
@@ -30,6 +31,7 @@ public sealed class QuorvaneInstaller
         bindings.Single<SceneAutoLoadDomain>().NonLazy();
         bindings.Single<StageClearDomain>();
         bindings.Single<RewardVideoDomain>();
+        bindings.Single<HouseAdsDomain>().AsInterfaces();
         bindings.Single<QuorvaneScreenDomain>().AsInterfaces();
         var themes = ThemeAssets.Current;
         bindings.FromInstance(themes.Backgrounds);

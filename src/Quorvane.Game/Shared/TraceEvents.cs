@@ -34,6 +34,7 @@ public static class TraceEvents
     public static readonly TraceEventKind Ad = new("ad", "format", "what");
     public static readonly TraceEventKind Banner = new("banner", "action");
     public static readonly TraceEventKind Rectangle = new("rectangle", "action");
+    public static readonly TraceEventKind HouseAd = new("house_ad", "record", "action");
     public static readonly TraceEventKind Publisher = new("publisher", "call", "placement", "result");
     public static readonly TraceEventKind Haptic = new("haptic", "kind");
     public static readonly TraceEventKind ReviewRequested = new("review_requested");

@@ -1,0 +1,110 @@
+using Quorvane.Engine.Media;
+using Quorvane.Engine.Platform;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Ads.HouseAds;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Hosting;
+using Quorvane.Game.Shared;
+
+namespace Quorvane.Game.Tests.Ads;
+
+/// <summary>The title's house ad in the headless game: its record, its looping video and its store button.</summary>
+public sealed class HouseAdsTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "quorvane-houseads", Guid.NewGuid().ToString("N"));
+    private GameDriver? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+
+    private GameDriver Game => _game ??= WithHouseAd(new GameDriver(dataDir: _data, options: new GameOptions()));
+
+    // The title screen has no free place for the card yet, so the scene gets it here as it is built.
+    private static GameDriver WithHouseAd(GameDriver game)
+    {
+        game.Game.Invoke(() => game.Game.Runtime.Scenes.Current!.Instantiate(HouseAdsPresenter.Template()));
+        return game;
+    }
+
+    private HouseAdsPresenter? Presenter => Game.World.FindComponents<HouseAdsPresenter>().SingleOrDefault();
+
+    private VideoPlayer Player => Game.World.Find("HouseAdCard")!.GetRequiredComponent<VideoPlayer>();
+
+    private CanvasGroup Card => Game.World.Find("HouseAdCard")!.GetRequiredComponent<CanvasGroup>();
+
+    private IEnumerable<string> Actions => Game.Events(TraceEvents.HouseAd).Select(e => e["action"].GetString()!).ToList();
+
+    [Fact]
+    public void The_title_shows_a_packaged_ad_only_once_its_video_is_prepared_and_the_video_loops_at_its_loop_point()
+    {
+        Game.Game.RunUntil(() => Actions.Contains("chosen"), 10, "a house ad to be chosen");
+        var payload = Presenter!.DisplayingAdsPayload!;
+        Assert.Matches("^HouseAds/houseAds[123]$", payload.ResourcePath);
+        Assert.NotEmpty(payload.AppName);
+        Assert.Equal(0f, Card.Alpha);
+
+        Game.Game.RunUntil(() => Player.IsPrepared, 5, "the video to be prepared");
+        Game.Game.RunTicks(1);
+        Assert.Equal(1f, Card.Alpha);
+        Assert.Equal(["chosen", "prepared"], Actions);
+
+        var clip = payload.VideoClip;
+        var frames = new List<int>();
+        for (var tick = 0; tick < 3 * Engine.GameRuntime.TicksPerSecond * clip.FrameCount / clip.FramesPerSecond / 2; tick++)
+        {
+            Game.Game.RunTicks(1);
+            frames.Add(Player.Frame);
+        }
+
+        Assert.All(frames, f => Assert.InRange(f, 0, clip.FrameCount - 1));
+        var wraps = frames.Zip(frames.Skip(1)).Count(p => p.Second < p.First);
+        Assert.Equal(1, wraps);
+        Assert.Contains(clip.FrameCount - 1, frames);
+        Assert.False(Player.Texture!.IsPainted, "a host that draws nothing inflates no frame");
+    }
+
+    [Fact]
+    public void Starting_the_stage_destroys_the_ad_for_the_rest_of_the_scene()
+    {
+        Game.Game.RunUntil(() => Player.IsPrepared, 10, "the video to be prepared");
+        Game.StartStage();
+        Game.Game.RunTicks(2);
+
+        Assert.Null(Presenter);
+        Assert.Null(Game.World.Find("HouseAdCard"));
+        Assert.Equal(["chosen", "prepared", "hidden"], Actions);
+    }
+
+    [Theory]
+    [InlineData("https://quorvane.invalid/apps/a", true)]
+    [InlineData("http://quorvane.invalid/apps/a", true)]
+    [InlineData("ftp://quorvane.invalid/apps/a", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("quorvane.invalid/apps/a", false)]
+    public void The_store_button_opens_only_http_and_https_addresses(string address, bool opened)
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "HouseAds"));
+        var content = Path.GetFullPath(Path.Combine(Game.Game.Runtime.Application.Resolve<Engine.EngineOptions>().ContentRoot, "HouseAds"));
+        for (var i = 1; i <= HouseAdsDomain.TotalAdsCount; i++)
+        {
+            File.Copy(Path.Combine(content, $"houseAds{i}.qvid"), Path.Combine(_data, "HouseAds", $"houseAds{i}.qvid"));
+            File.WriteAllText(Path.Combine(_data, "HouseAds", $"houseAds{i}.json"),
+                $$"""{ "appName": "A", "storeUrl": "{{address}}", "videoClip": "houseAds{{i}}.qvid" }""");
+        }
+
+        _game!.Dispose();
+        _game = null;
+        Game.Game.RunUntil(() => Player.IsPrepared, 10, "the video to be prepared");
+        Game.Game.RunTicks(1);
+        Game.TapButton("JumpToStore");
+
+        var opener = (RecordingUrlOpener)Game.Game.Runtime.Application.Resolve<IUrlOpener>();
+        Assert.Equal(opened ? [address] : [], opener.Opened.Select(u => u.OriginalString));
+        Assert.Equal(["chosen", "prepared", "store"], Actions);
+    }
+}
