@@ -17,11 +17,14 @@ public sealed class HouseAdsTests : IDisposable
     public void Dispose()
     {
         _game?.Dispose();
+        _log.Dispose();
         if (Directory.Exists(_data))
             Directory.Delete(_data, recursive: true);
     }
 
-    private GameDriver Game => _game ??= WithHouseAd(new GameDriver(dataDir: _data, options: new GameOptions()));
+    private readonly LogRecorder _log = new();
+
+    private GameDriver Game => _game ??= WithHouseAd(new GameDriver(dataDir: _data, options: new GameOptions(), logging: _log.Factory));
 
     // The title screen has no free place for the card yet, so the scene gets it here as it is built.
     private static GameDriver WithHouseAd(GameDriver game)
@@ -88,23 +91,45 @@ public sealed class HouseAdsTests : IDisposable
     [InlineData("quorvane.invalid/apps/a", false)]
     public void The_store_button_opens_only_http_and_https_addresses(string address, bool opened)
     {
-        Directory.CreateDirectory(Path.Combine(_data, "HouseAds"));
-        var content = Path.GetFullPath(Path.Combine(Game.Game.Runtime.Application.Resolve<Engine.EngineOptions>().ContentRoot, "HouseAds"));
-        for (var i = 1; i <= HouseAdsDomain.TotalAdsCount; i++)
-        {
-            File.Copy(Path.Combine(content, $"houseAds{i}.qvid"), Path.Combine(_data, "HouseAds", $"houseAds{i}.qvid"));
-            File.WriteAllText(Path.Combine(_data, "HouseAds", $"houseAds{i}.json"),
-                $$"""{ "appName": "A", "storeUrl": "{{address}}", "videoClip": "houseAds{{i}}.qvid" }""");
-        }
-
-        _game!.Dispose();
-        _game = null;
+        WriteRecords(i => $$"""{ "appName": "A", "storeUrl": "{{address}}", "videoClip": "houseAds{{i}}.qvid" }""");
         Game.Game.RunUntil(() => Player.IsPrepared, 10, "the video to be prepared");
         Game.Game.RunTicks(1);
         Game.TapButton("JumpToStore");
 
         var opener = (RecordingUrlOpener)Game.Game.Runtime.Application.Resolve<IUrlOpener>();
         Assert.Equal(opened ? [address] : [], opener.Opened.Select(u => u.OriginalString));
+        Assert.Equal(opened ? 0 : 1, _log.Warnings.Count(w => w.Contains($"refused to open {address}")));
         Assert.Equal(["chosen", "prepared", "store"], Actions);
+    }
+
+    [Theory]
+    [InlineData("""{ "appName": "A", "videoClip": "houseAds1.qvid" }""", "field storeUrl")]
+    [InlineData("""{ "appName": "A", "storeUrl": "https://a.invalid", "videoClip": "none.qvid" }""", "none.qvid")]
+    [InlineData("""{ "appName": "A", "storeUrl": "https://a.invalid", "videoClip": "houseAds1.json" }""", "not a video clip")]
+    [InlineData("[1, 2]", "expected a JSON object")]
+    public void A_broken_record_is_logged_with_its_file_and_field_and_no_ad_is_shown(string json, string problem)
+    {
+        WriteRecords(_ => json);
+        Game.Game.RunTicks(10);
+
+        Assert.Empty(Actions);
+        Assert.Equal(0f, Card.Alpha);
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains(Path.Combine("HouseAds", "houseAds"), error);
+        Assert.Contains(problem, error);
+        Game.StartStage();
+        Assert.Equal(QuorvaneGamePhase.Playing, Game.Phase);
+    }
+
+    // The same record under all three names, so whichever is picked is this one; the packaged clips beside them.
+    private void WriteRecords(Func<int, string> json)
+    {
+        var folder = Path.Combine(_data, "HouseAds");
+        Directory.CreateDirectory(folder);
+        for (var i = 1; i <= HouseAdsDomain.TotalAdsCount; i++)
+        {
+            File.Copy(Path.Combine(HeadlessGame.DefaultContentRoot, "HouseAds", $"houseAds{i}.qvid"), Path.Combine(folder, $"houseAds{i}.qvid"));
+            File.WriteAllText(Path.Combine(folder, $"houseAds{i}.json"), json(i));
+        }
     }
 }
