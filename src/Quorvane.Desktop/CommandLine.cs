@@ -133,6 +133,7 @@ public static partial class CommandLine
             SdkKeys = ReadSdkKeys(),
             StageFiles = new StageFiles(r.GetValue(StageFile)),
             Debug = DebugSwitches.ShowingStage(ReadStage(r), r.GetValue(Background)),
+            WallClock = TimeProvider.System,
         };
         return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }

@@ -7,6 +7,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher.SignIn;
 
 namespace Quorvane.Game.Tests;
 
@@ -79,9 +80,18 @@ internal sealed class GameDriver : RuntimeRig
         RunTicks(1);
     }
 
+    /// <summary>Closes the sign-in calendar the title offers by itself, if it shows, as a player not claiming would.</summary>
+    public void DismissSignIn()
+    {
+        var calendar = World.FindComponents<SignInScreen>().SingleOrDefault();
+        if (calendar is not null)
+            TapButton(calendar.CloseButton.GameObject.Name);
+    }
+
     /// <summary>Taps the stage to leave WaitStart.</summary>
     public void StartStage()
     {
+        DismissSignIn();
         Tap(new Vector2(0, 3));
         Assert.Equal(QuorvaneGamePhase.Playing, Phase);
     }

@@ -11,6 +11,7 @@ public static class CoinReasons
     public const string RandomNormalSkin = "random_normal_skin";
     public const string SpecialSkin = "special_skin";
     public const string BonusGift = "bonus_gift";
+    public const string SignIn = "sign_in";
 
     /// <summary>Coins the publisher's layer gives (its evaluation build tops the balance up).</summary>
     public const string Publisher = "publisher";

@@ -7,4 +7,5 @@ public static class SkinSources
     public const string Purchase = "purchase";
     public const string RewardVideo = "reward_video";
     public const string BonusEgg = "bonus_egg";
+    public const string SignIn = "sign_in";
 }

@@ -14,6 +14,7 @@ using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Progression.Save;
 using Quorvane.Game.Publisher.Eggs;
+using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.Services.Consent;
@@ -58,6 +59,8 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<BankerDomain>().AsInterfaces();
         bindings.Single<WardrobeDomain>().AsInterfaces();
         bindings.Single<BonusEggData>();
+        bindings.FromInstance(new LocalCalendar(game.WallClock));
+        bindings.Single<SignInManager>();
         bindings.Single<AudioPlayer>().AsInterfaces();
         bindings.Single<SoundDomain>().AsInterfaces().NonLazy();
         bindings.Single<HapticAndroid>().AsInterfaces();

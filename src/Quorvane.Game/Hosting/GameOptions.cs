@@ -25,6 +25,9 @@ public sealed record GameOptions
     /// <summary>The switches the game starts with (<see cref="GameSettings"/> reaches them while it runs); all off by default.</summary>
     public DebugSwitches Debug { get; init; } = new();
 
+    /// <summary>The wall clock whose local date the sign-in calendar counts in: the player's in the desktop's play, a fixed day otherwise.</summary>
+    public TimeProvider WallClock { get; init; } = new FixedClock(FixedClock.Epoch);
+
     /// <summary>The sandbox playground instead of the stages.</summary>
     public GameOptions WithSandbox() => this with { GameScenes = [SandboxScene.SceneName] };
 }

@@ -74,5 +74,6 @@ public static class TraceEvents
     public static readonly TraceEventKind SkinSelected = new("skin_selected", "skin");
     public static readonly TraceEventKind OfferShown = new("offer_shown", "skin", "special");
     public static readonly TraceEventKind EggRedeemed = new("egg_redeemed", "skin");
+    public static readonly TraceEventKind SignIn = new("sign_in", "day", "reward");
     public static readonly TraceEventKind GiftOpened = new("gift_opened", "prize");
 }

@@ -186,6 +186,7 @@ public sealed class BonusEggTests : IDisposable
     private static void OpenKeypad(GameDriver game)
     {
         AwaitTitle(game);
+        game.DismissSignIn();
         game.TapButton("EggButton");
         Assert.True(Screen(game).GameObject.ActiveSelf);
     }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Progression;
+using Quorvane.Game.Publisher.SignIn;
 using R3;
 
 namespace Quorvane.Game.Publisher.UI;
@@ -19,6 +20,7 @@ public sealed class MyGameLife : Component
     [Inject] private readonly IGamePhasePresenter _gamePhasePresenter = null!;
     [Inject] private readonly IWallet _wallet = null!;
     [Inject] private readonly IObservableStageProgress _stageProgress = null!;
+    [Inject] private readonly SignInManager _signIn = null!;
 
     /// <summary>The last phase seen.</summary>
     public QuorvaneGamePhase mphase { get; private set; }
@@ -38,6 +40,8 @@ public sealed class MyGameLife : Component
                 if (MyGameMgr.IsPingCe() && _wallet.Coin < EvaluationCoins)
                     _wallet.AddCoin(EvaluationCoins);
                 ui?.ShowPushHotItem();
+                _signIn.TryShowSignInForRefresh();
+                _signIn.TryShowSignInForOldBoy();
                 return;
             case QuorvaneGamePhase.Playing:
                 hasPlayed = true;

@@ -5,6 +5,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.Eggs;
+using Quorvane.Game.Publisher.SignIn;
 
 namespace Quorvane.Game.Publisher.UI;
 
@@ -30,6 +31,7 @@ public sealed class MyUIManager : Component
     public GameObject? feebackView { get; set; }
     public BonusEggScreen? bonusEggScreen { get; set; }
     public BonusEggPopupScreen? bonusEggPopupScreen { get; set; }
+    public SignInScreen? signInScreen { get; set; }
     public GameObject? banner { get; set; }
     public GameObject? LoadingView { get; set; }
 
@@ -97,6 +99,8 @@ public sealed class MyUIManager : Component
     public void ShowEggScreen() => bonusEggScreen?.Show();
 
     public void ShowEggPopupScreen(string code) => bonusEggPopupScreen?.Show(code);
+
+    public void ShowSignInScreen() => signInScreen?.Show();
 
     public void ShowFeebackView() => feebackView?.SetActive(true);
 

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Publisher.Eggs;
+using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
 
@@ -44,6 +45,8 @@ public static class PublisherUi
         manager.banner = Banner(world, root);
         manager.MsgAds = MessageAdFrame(world, root);
         PushHotItem(world, root);
+        // Under the toast, which tells of a claim while the calendar stays open.
+        manager.signInScreen = SignInScreens.Calendar(world, root);
         Toast(world, root);
         manager.exitView = ExitPanel(world, root);
         manager.feebackView = FeedbackPanel(world, root);

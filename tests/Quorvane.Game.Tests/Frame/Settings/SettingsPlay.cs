@@ -53,6 +53,7 @@ internal sealed class SettingsPlay : IDisposable
     public void OpenSettings()
     {
         Game.RunSeconds(0.6);
+        Game.DismissSignIn();
         Game.TapButton(SettingsWindow.ButtonName);
         Assert.Equal(QuorvaneGamePhase.Settings, Game.Phase);
         Game.RunSeconds(0.6);
