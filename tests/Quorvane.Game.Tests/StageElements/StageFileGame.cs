@@ -1,4 +1,5 @@
 using Quorvane.Game.Hosting;
+using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Tests.StageElements;
@@ -10,10 +11,11 @@ internal sealed class StageFileGame : IDisposable
 
     /// <param name="character">The character's place, e.g. "[0, -3.6]".</param>
     /// <param name="pieces">The pieces, comma-separated as in the file.</param>
-    public StageFileGame(string character, string pieces)
+    /// <param name="debug">The debug switches the game is played with.</param>
+    public StageFileGame(string character, string pieces, DebugSwitches? debug = null)
     {
         File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": {{character}}, "pieces": [ {{pieces}} ] }""");
-        Game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
+        Game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file), Debug = debug ?? new DebugSwitches() });
     }
 
     public GameDriver Game { get; }

@@ -2,16 +2,14 @@ using System.Numerics;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Drawing;
-using Quorvane.Game.Hosting;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
-using Quorvane.Game.StageElements.Stages;
 using Quorvane.Game.StageElements.Weather;
 
 namespace Quorvane.Game.Tests.StageElements;
 
 /// <summary>Wind zones in the game scene, on stages of their own: rocks of 2 kg hang in the air until the line is finished, then fall through the zones.</summary>
-public sealed class WindTests : IDisposable
+public sealed class WindTests
 {
     // Each frame of wind adds 0.2 / 2 kg to the speed of a rock in its zone.
     private const float SpeedAFrame = WindDomain.Push / 2f;
@@ -19,16 +17,11 @@ public sealed class WindTests : IDisposable
     private const string Ground = """{ "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] }""";
     private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-wind-{Guid.NewGuid():N}.json");
-
-    public void Dispose() => File.Delete(_file);
-
-    private GameDriver Stage(string pieces, DebugSwitches? debug = null)
+    private static StageFileGame Stage(string pieces, DebugSwitches? debug = null)
     {
-        File.WriteAllText(_file, $$"""{ "background": "Meadow", "character": [-2.2, -3.6], "pieces": [ {{Ground}}, {{pieces}} ] }""");
-        var game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file), Debug = debug ?? new DebugSwitches() });
-        game.StartStage();
-        return game;
+        var stage = new StageFileGame("[-2.2, -3.6]", $"{Ground}, {pieces}", debug);
+        stage.Game.StartStage();
+        return stage;
     }
 
     private static string Rock(float x, float y) => $$"""{ "kind": "Rock", "position": [{{x}}, {{y}}], "size": [0.7, 0.6] }""";
@@ -46,7 +39,8 @@ public sealed class WindTests : IDisposable
     [Fact]
     public void Before_the_line_is_finished_nothing_is_blown_and_from_then_on_a_zone_pushes_every_frame()
     {
-        using var game = Stage($"{Rock(1f, 0f)}, {Wind(1f, 0f, 2f, 4f)}");
+        using var stage = Stage($"{Rock(1f, 0f)}, {Wind(1f, 0f, 2f, 4f)}");
+        var game = stage.Game;
         var rock = Rocks(game).Single();
         Assert.Single(game.Events(TraceEvents.WindRegistered));
 
@@ -66,7 +60,8 @@ public sealed class WindTests : IDisposable
     public void Only_bodies_whose_centre_is_inside_are_pushed_and_overlapping_zones_add_their_pushes()
     {
         // Zones over x from 0 to 2 and from 1 to 3; the last rock reaches 0.2 into the first but its centre is outside.
-        using var game = Stage($"{Rock(0.7f, 0f)}, {Rock(1.6f, 0f)}, {Rock(-0.15f, 0f)}, {Wind(1f, 0f, 2f, 4f)}, {Wind(2f, 0f, 2f, 4f)}");
+        using var stage = Stage($"{Rock(0.7f, 0f)}, {Rock(1.6f, 0f)}, {Rock(-0.15f, 0f)}, {Wind(1f, 0f, 2f, 4f)}, {Wind(2f, 0f, 2f, 4f)}");
+        var game = stage.Game;
         var (once, twice, outside) = (Rocks(game)[0], Rocks(game)[1], Rocks(game)[2]);
         game.Stroke(FarAway);
         game.RunTicks(5);
@@ -81,7 +76,8 @@ public sealed class WindTests : IDisposable
     [Fact]
     public void A_destroyed_body_in_the_register_is_skipped_and_the_rest_are_still_blown()
     {
-        using var game = Stage($"{Rock(0.5f, 0f)}, {Rock(1.5f, 0f)}, {Wind(1f, 0f, 2f, 4f)}");
+        using var stage = Stage($"{Rock(0.5f, 0f)}, {Rock(1.5f, 0f)}, {Wind(1f, 0f, 2f, 4f)}");
+        var game = stage.Game;
         var (gone, kept) = (Rocks(game)[0], Rocks(game)[1]);
         game.Stroke(FarAway);
         game.World.Destroy(gone.GameObject);
@@ -106,7 +102,8 @@ public sealed class WindTests : IDisposable
     public void An_unrotated_zone_blows_left_and_a_turned_one_blows_along_its_own_left(float rotation, float dx, float dy)
     {
         // The second rock falls outside every zone, beside the first: the difference is the wind alone.
-        using var game = Stage($"{Rock(1f, 0f)}, {Rock(-1f, 0f)}, {Wind(1f, 0f, 1.6f, 1.6f, rotation)}");
+        using var stage = Stage($"{Rock(1f, 0f)}, {Rock(-1f, 0f)}, {Wind(1f, 0f, 1.6f, 1.6f, rotation)}");
+        var game = stage.Game;
         var (blown, still) = (Rocks(game)[0], Rocks(game)[1]);
         game.Stroke(FarAway);
         game.RunTicks(5);
@@ -131,7 +128,8 @@ public sealed class WindTests : IDisposable
     /// </summary>
     private long BytesOfAFrame(string pieces)
     {
-        using var game = Stage(pieces);
+        using var stage = Stage(pieces);
+        var game = stage.Game;
         game.Stroke(FarAway);
         game.RunTicks(10);
         var backend = new NullRenderBackend();
@@ -180,7 +178,8 @@ public sealed class WindTests : IDisposable
     [InlineData(true)]
     public void In_play_the_zone_shows_streaks_and_in_screenshot_mode_its_box_and_it_blows_either_way(bool screenShotMode)
     {
-        using var game = Stage($"{Rock(1f, 0f)}, {Wind(1f, 0f, 2f, 4f)}", new DebugSwitches { ScreenShotMode = screenShotMode });
+        using var stage = Stage($"{Rock(1f, 0f)}, {Wind(1f, 0f, 2f, 4f)}", new DebugSwitches { ScreenShotMode = screenShotMode });
+        var game = stage.Game;
         var wind = game.World.Find("Wind")!;
         var area = wind.Transform.Children.Single(t => t.GameObject.Name == "WindArea").GameObject;
         var streaks = wind.GetComponentInChildren<WindStreaks>(includeInactive: true)!;

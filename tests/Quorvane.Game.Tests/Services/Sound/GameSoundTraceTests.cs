@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quorvane.Game.Frame;
-using Quorvane.Game.Hosting;
 using Quorvane.Game.Services.Sound;
 using Quorvane.Game.Shared;
-using Quorvane.Game.StageElements.Stages;
+using Quorvane.Game.Tests.StageElements;
 
 namespace Quorvane.Game.Tests.Services.Sound;
 
@@ -11,27 +10,15 @@ namespace Quorvane.Game.Tests.Services.Sound;
 public sealed class GameSoundTraceTests : IDisposable
 {
     // The character on the ground with nothing above it clears; with a rock above it, it is hit and loses.
-    private const string CalmStage = """
-        { "background": "Meadow", "character": [0, -3.6],
-          "pieces": [ { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] } ] }
-        """;
+    private const string CalmStage = """{ "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] }""";
 
-    private const string RockStage = """
-        { "background": "Meadow", "character": [0, -3.6],
-          "pieces": [ { "kind": "SquareStageBase", "position": [0, -4.3], "size": [5.6, 1.4] },
-                      { "kind": "Rock", "position": [0, 1], "size": [0.8, 0.7] } ] }
-        """;
+    private const string RockStage = CalmStage + """, { "kind": "Rock", "position": [0, 1], "size": [0.8, 0.7] }""";
 
     private static readonly Vector2[] FarAway = [new(-2.6f, 4.6f), new(-2.3f, 4.6f)];
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"quorvane-sound-{Guid.NewGuid():N}.json");
-    private GameDriver? _game;
+    private StageFileGame? _stage;
 
-    public void Dispose()
-    {
-        _game?.Dispose();
-        File.Delete(_file);
-    }
+    public void Dispose() => _stage?.Dispose();
 
     public static TheoryData<string, QuorvaneGamePhase, string[]> Outcomes => new()
     {
@@ -70,11 +57,10 @@ public sealed class GameSoundTraceTests : IDisposable
         Assert.Equal(["play", "stop"], game.Events(TraceEvents.Music).Select(e => e["action"].GetString()));
     }
 
-    private GameDriver Play(string stage)
+    private GameDriver Play(string pieces)
     {
-        File.WriteAllText(_file, stage);
-        _game = new GameDriver(options: new GameOptions { StageFiles = new StageFiles(_file) });
-        _game.StartStage();
-        return _game;
+        _stage = new StageFileGame("[0, -3.6]", pieces);
+        _stage.Game.StartStage();
+        return _stage.Game;
     }
 }
