@@ -44,7 +44,7 @@ public sealed class StagePresenter : Component
         _trace.Emit(TraceEvents.StageLoaded, _files.NumberPlayedAs(_stage.LoadStageIndex), _stages.SourceOf(_stage.LoadStageIndex));
         curStagePrefab.Template.InjectScript<UndrawableAdapter>();
         var stage = _diContainer.Instantiate(curStagePrefab.Template, Transform);
-        PlacePlayer(stage);
+        PlacePlayers(stage);
         _rigidBodies = [.. stage.GetComponentsInChildren<Rigidbody2D>()];
         foreach (var body in _rigidBodies)
         {
@@ -84,10 +84,9 @@ public sealed class StagePresenter : Component
         }
     }
 
-    private void PlacePlayer(GameObject stage)
+    private void PlacePlayers(GameObject stage)
     {
-        var place = stage.SelfAndDescendants().First(o => o.Name == StageTemplate.CharacterPlaceName);
-        var placer = _diContainer.InstantiateComponent<InstantiatePlayerPresenter>(place);
-        placer.Place(PlayerBase);
+        foreach (var place in stage.SelfAndDescendants().Where(o => o.Name == StageTemplate.CharacterPlaceName).ToArray())
+            _diContainer.InstantiateComponent<InstantiatePlayerPresenter>(place).Place(PlayerBase);
     }
 }

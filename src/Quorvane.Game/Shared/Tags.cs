@@ -10,6 +10,9 @@ public static class Tags
     public const string Bomb = "Bomb";
     public const string Raindrops = "Raindrops";
     public const string Spring = "Spring";
+
+    /// <summary>An enemy's own body: it blocks and harms the character, but does not kill another enemy.</summary>
+    public const string Enemy = "Enemy";
     public const string BlockDrawingArea = "BlockDrawingArea";
     public const string Untagged = "Untagged";
     public const string MainCamera = "MainCamera";

@@ -68,6 +68,14 @@ public static class TraceEvents
     public static readonly TraceEventKind Splash = new("splash", "object", "scale");
     public static readonly TraceEventKind WindRegistered = new("wind_registered", "dx", "dy");
 
+    // Enemies
+    public static readonly TraceEventKind EnemyRegistered = new("enemy_registered", "kind");
+    public static readonly TraceEventKind EnemyMoving = new("enemy_moving", "kind");
+    public static readonly TraceEventKind EnemyAttacking = new("enemy_attacking", "kind");
+    public static readonly TraceEventKind ProjectileReleased = new("projectile_released", "kind", "impulse");
+    public static readonly TraceEventKind EnemyDied = new("enemy_died", "kind", "tag");
+    public static readonly TraceEventKind EnemyFinished = new("enemy_finished", "kind");
+
     // Economy
     public static readonly TraceEventKind Coins = new("coins", "balance", "change", "reason");
     public static readonly TraceEventKind SkinObtained = new("skin_obtained", "skin", "source");

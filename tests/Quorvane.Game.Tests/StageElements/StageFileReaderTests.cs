@@ -87,7 +87,8 @@ public sealed class StageFileReaderTests : IDisposable
 
         // Numbers that would build or simulate without end, and places no one would see.
         { "{ \"background\": \"Ice\", \"character\": [0, -3],\n\"pieces\": [] }", "field 'pieces'", "a stage needs at least one piece", 2 },
-        { Good.Replace("[0, -3]", "[40, -3]"), "field 'character'", "[40, -3] is outside the view, where the character must stand", 3 },
+        { Good.Replace("[0, -3]", "[40, -3]"), "field 'character'", "[40, -3] is outside the view, where a character must stand", 3 },
+        { Good.Replace("\"character\": [0, -3]", "\"character\": [0, -3], \"companions\": [[1, -3], [0, -9]]"), "field 'companions', point 2", "[0, -9] is outside the view, where a character must stand", 3 },
         { Good.Replace("[0, -3]", "[0, -4.5]"), "field 'character'", "y from -4 to 5", 3 },
         { Good.Replace("[[0, 0], [1, 0]]", "[[0, 0], [1e9, 0]]"), "piece 3, field 'points', point 2", "the corner at [1E+09, 0] on the stage is outside the world of a stage, where x and y are from -20 to 20", 7 },
         { Good.Replace("\"position\": [1, 0], \"points\": [[0, 0], [1, 0]]", "\"position\": [15, 0], \"rotation\": -90, \"points\": [[0, 0], [0, 10]]"), "piece 3, field 'points', point 2", "the corner at [25, ", 7 },

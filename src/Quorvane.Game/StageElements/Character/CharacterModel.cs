@@ -18,35 +18,39 @@ public static class CharacterModel
     internal const float TorsoStraight = 0.08f;
     private static readonly Vector3 _eyeOffset = new(0.075f, 0.16f, 0.18f);
 
+    /// <summary>The template of a skin's model; its instances share their meshes and materials.</summary>
     public static Template Create(CharacterSkin skin)
     {
         var look = new CharacterLook(skin);
-        return new Template(LoadCharacterPrefabService.CharacterSkinDirectoryName + skin.Name, (world, parent) =>
-        {
-            var root = world.CreateObject(skin.Name, parent);
-            root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(StandingYawDegrees));
-            var spine = Bone(world, CharacterParts.Spine, root.Transform, new Vector3(0, 0.52f, 0), Vector3.Zero, 0.13f, 0.06f);
-            Body(world, spine, look);
-            CharacterClothes.DressBody(world, spine, look);
-            var head = Bone(world, CharacterParts.Head, spine, new Vector3(0, 0.18f, 0), new Vector3(0, 0.16f, 0), HeadRadius, 0f);
-            Head(world, head, look);
-            CharacterHeadwear.Dress(world, head, look);
-            Face(world, head, look);
-            foreach (var side in new[] { 1f, -1f })
-            {
-                var arm = Bone(world, side > 0 ? CharacterParts.LeftArm : CharacterParts.RightArm, spine, new Vector3(0.19f * side, 0.12f, 0), new Vector3(0, -0.11f, 0), 0.05f, 0.12f);
-                CharacterClothes.DressArm(world, arm, look);
-                var leg = Bone(world, side > 0 ? CharacterParts.LeftLeg : CharacterParts.RightLeg, spine, new Vector3(0.075f * side, -0.14f, 0), new Vector3(0, -0.18f, 0), 0.06f, 0.24f);
-                CharacterClothes.DressLeg(world, leg, look, side);
-            }
+        return new Template(LoadCharacterPrefabService.CharacterSkinDirectoryName + skin.Name, (world, parent) => Build(world, parent, look));
+    }
 
-            root.AddComponent<CharacterAnimator>();
-            root.AddComponent<CharacterAnimationPresenter>();
-            root.AddComponent<CharacterRagdollPresenter>();
-            root.AddComponent<CharacterFacePresenter>();
-            root.AddComponent<CharacterPresenter>();
-            return root;
-        });
+    /// <summary>Builds a model of <paramref name="look"/>'s skin under <paramref name="parent"/>, within a builder of a larger tree.</summary>
+    internal static GameObject Build(World world, Transform? parent, CharacterLook look)
+    {
+        var root = world.CreateObject(look.Skin.Name, parent);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(StandingYawDegrees));
+        var spine = Bone(world, CharacterParts.Spine, root.Transform, new Vector3(0, 0.52f, 0), Vector3.Zero, 0.13f, 0.06f);
+        Body(world, spine, look);
+        CharacterClothes.DressBody(world, spine, look);
+        var head = Bone(world, CharacterParts.Head, spine, new Vector3(0, 0.18f, 0), new Vector3(0, 0.16f, 0), HeadRadius, 0f);
+        Head(world, head, look);
+        CharacterHeadwear.Dress(world, head, look);
+        Face(world, head, look);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var arm = Bone(world, side > 0 ? CharacterParts.LeftArm : CharacterParts.RightArm, spine, new Vector3(0.19f * side, 0.12f, 0), new Vector3(0, -0.11f, 0), 0.05f, 0.12f);
+            CharacterClothes.DressArm(world, arm, look);
+            var leg = Bone(world, side > 0 ? CharacterParts.LeftLeg : CharacterParts.RightLeg, spine, new Vector3(0.075f * side, -0.14f, 0), new Vector3(0, -0.18f, 0), 0.06f, 0.24f);
+            CharacterClothes.DressLeg(world, leg, look, side);
+        }
+
+        root.AddComponent<CharacterAnimator>();
+        root.AddComponent<CharacterAnimationPresenter>();
+        root.AddComponent<CharacterRagdollPresenter>();
+        root.AddComponent<CharacterFacePresenter>();
+        root.AddComponent<CharacterPresenter>();
+        return root;
     }
 
     private static Transform Bone(World world, string name, Transform parent, Vector3 pivot, Vector3 shapeCenter, float radius, float straight)

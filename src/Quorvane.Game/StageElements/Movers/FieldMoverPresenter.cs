@@ -156,9 +156,7 @@ public sealed class FieldMoverPresenter : Component, ITriggerEnter2D, ITriggerSt
 
     private void Face(Vector3 direction)
     {
-        if (Model is null || MathF.Abs(direction.X) < FacingDeadZone)
-            return;
-        var scale = Model.LocalScale;
-        Model.LocalScale = scale with { X = MathF.CopySign(scale.X, direction.X) };
+        if (Model is not null && MathF.Abs(direction.X) >= FacingDeadZone)
+            ModelFacing.Face(Model, direction.X);
     }
 }

@@ -24,15 +24,26 @@ internal static class MoverPieces
 
     public const string FeetName = "Feet";
 
-    /// <summary>Gives the built piece <paramref name="go"/> the mover of <paramref name="piece"/>'s route.</summary>
+    /// <summary>Gives the built piece <paramref name="go"/> the mover of <paramref name="piece"/>'s route, and an owner that starts it.</summary>
     public static void Attach(World world, Transform stage, PieceData piece, GameObject go)
+    {
+        AddMover(world, stage, piece, go, piece.Flying ?? false);
+        go.AddComponent<RoutePiecePresenter>();
+    }
+
+    /// <summary>
+    /// The mover of <paramref name="piece"/>'s route on the built body <paramref name="go"/>, with its weight and
+    /// its foot sensor, for an owner that starts it.
+    /// </summary>
+    public static FieldMoverPresenter AddMover(World world, Transform stage, PieceData piece, GameObject go, bool flying, Transform? model = null)
     {
         go.GetRequiredComponent<Rigidbody2D>().Mass = Mass;
         AddFeet(world, go, piece);
         var mover = go.AddComponent<FieldMoverPresenter>();
         mover.RoutePoints = WayPoints(world, stage, piece);
-        mover.Flying = piece.Flying ?? false;
-        go.AddComponent<RoutePiecePresenter>();
+        mover.Flying = flying;
+        mover.Model = model;
+        return mover;
     }
 
     /// <summary>Empty objects at the way-points, beside the piece so that they stay where they were placed.</summary>

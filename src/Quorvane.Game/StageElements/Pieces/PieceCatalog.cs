@@ -63,7 +63,8 @@ public static class PieceCatalog
         var go = _builders.TryGetValue(piece.Kind, out var build)
             ? build(world, stage, piece)
             : throw new ArgumentException($"{piece.Kind} pieces cannot be built yet", nameof(piece));
-        if (piece.Route is not null)
+        // An enemy's builder gives it its mover itself, with the model the mover turns.
+        if (piece.Route is not null && !PieceFields.Enemies.Contains(piece.Kind))
             MoverPieces.Attach(world, stage, piece, go);
         return go;
     }

@@ -28,6 +28,28 @@ public static class PieceFields
         StageComponent.SpikeRock, StageComponent.TireBlade, StageComponent.Bomb,
     };
 
+    /// <summary>The dangers that act once the line is finished, each with an enemy presenter of its own.</summary>
+    public static readonly IReadOnlySet<StageComponent> Enemies = new HashSet<StageComponent>
+    {
+        StageComponent.Archer, StageComponent.MoveArcher, StageComponent.GunAgent, StageComponent.MoveGunAgent,
+        StageComponent.BoomerangAgent, StageComponent.MoveBoomerangAgent, StageComponent.Murder, StageComponent.SwordAgent,
+        StageComponent.Zombie, StageComponent.Wolf, StageComponent.Crocodile, StageComponent.Scorpion,
+        StageComponent.MoveScorpion, StageComponent.Car, StageComponent.Bee, StageComponent.Bat,
+    };
+
+    /// <summary>The enemies that come along a route: the "Move" kinds, the beasts, the car and the flyers.</summary>
+    private static readonly IReadOnlySet<StageComponent> _routedEnemies = new HashSet<StageComponent>
+    {
+        StageComponent.MoveArcher, StageComponent.MoveGunAgent, StageComponent.MoveBoomerangAgent, StageComponent.MoveScorpion,
+        StageComponent.Wolf, StageComponent.Crocodile, StageComponent.Car, StageComponent.Bee, StageComponent.Bat,
+    };
+
+    /// <summary>The fighters that may walk up to the character before they strike, or strike where they stand.</summary>
+    private static readonly IReadOnlySet<StageComponent> _walkingFighters = new HashSet<StageComponent>
+    {
+        StageComponent.Murder, StageComponent.SwordAgent, StageComponent.Zombie,
+    };
+
     private const PieceField Mover = PieceField.Route | PieceField.Flying;
     private const PieceField Drift = PieceField.From | PieceField.To | PieceField.Duration | PieceField.Interval;
 
@@ -36,6 +58,7 @@ public static class PieceFields
     {
         StageComponent.HelpingLine => PieceField.Points,
         StageComponent.Cloud or StageComponent.SpikeCloud => Drift,
+        _ when _walkingFighters.Contains(kind) => PieceField.Route,
         _ => Needs(kind) | (LooseBodies.Contains(kind) ? Mover : PieceField.None),
     };
 
@@ -46,6 +69,7 @@ public static class PieceFields
         StageComponent.Cannon => PieceField.Aim,
         StageComponent.Spring => PieceField.Left | PieceField.Right,
         StageComponent.Balloon => PieceField.Holds,
+        _ when _routedEnemies.Contains(kind) => PieceField.Route,
         _ => PieceField.None,
     };
 

@@ -8,13 +8,18 @@ namespace Quorvane.Game.StageElements.Stages;
 /// <param name="Pieces">The pieces, in the order they are built.</param>
 /// <param name="Caption">A help text shown with the stage, if any.</param>
 /// <param name="Solutions">Recorded strokes that clear the stage, each a list of points.</param>
+/// <param name="Companions">Where more characters are placed; each is played like the first.</param>
 public sealed record StageData(
     BackgroundKind Background,
     Vector2 Character,
     IReadOnlyList<PieceData> Pieces,
     string? Caption = null,
-    IReadOnlyList<IReadOnlyList<Vector2>>? Solutions = null)
+    IReadOnlyList<IReadOnlyList<Vector2>>? Solutions = null,
+    IReadOnlyList<Vector2>? Companions = null)
 {
+    /// <summary>Every place a character stands, the first one first.</summary>
+    public IEnumerable<Vector2> CharacterPlaces => Companions is null ? [Character] : [Character, .. Companions];
+
     /// <summary>The world corners of the stage's dotted hint path, empty when it has none.</summary>
     public IReadOnlyList<Vector2> HintPath =>
         Pieces.FirstOrDefault(p => p.Kind == StageComponent.HelpingLine)?.WorldPoints ?? [];

@@ -34,6 +34,7 @@ public static partial class StageFileReader
         ["caption"] = "a text",
         ["pieces"] = "a list of pieces",
         ["solutions"] = "a list of strokes",
+        ["companions"] = "a list of points",
     };
 
     public static StageData Read(string path) => Parse(path, ReadText(path));

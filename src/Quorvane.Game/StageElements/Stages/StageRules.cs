@@ -19,8 +19,13 @@ internal static class StageRules
             return new("$.pieces", "a stage needs at least one piece");
         if (stage.Pieces.Count > MaxPieces)
             return new("$.pieces", $"a stage has at most {MaxPieces} pieces, not {stage.Pieces.Count}");
-        if (!InView(stage.Character) || stage.Character.Y < CharacterLowest)
-            return new("$.character", $"{Show(stage.Character)} is outside the view, where the character must stand: x from -{Show(ViewHalfWidth)} to {Show(ViewHalfWidth)}, y from {Show(CharacterLowest)} to {Show(ViewHalfHeight)}");
+        if (OutsideTheView(stage.Character) is { } outside)
+            return new("$.character", outside);
+        for (var i = 0; i < (stage.Companions?.Count ?? 0); i++)
+        {
+            if (OutsideTheView(stage.Companions![i]) is { } companionOutside)
+                return new($"$.companions[{i}]", companionOutside);
+        }
         if (stage.Caption is { Length: > MaxCaptionLength })
             return new("$.caption", $"a caption has at most {MaxCaptionLength} characters, not {stage.Caption.Length}");
         for (var i = 0; i < stage.Pieces.Count; i++)
@@ -37,6 +42,10 @@ internal static class StageRules
             return new("$.pieces", $"the pieces have {parts} parts, more than the {MaxParts} a stage may have (a spike rock has {PieceCatalog.PartsOf(new PieceData(StageComponent.SpikeRock, default))}, a water wheel {PieceCatalog.PartsOf(new PieceData(StageComponent.WaterWheel, default))}, a row of icicles one more than its icicles)");
         return stage.Solutions is { } solutions ? FindProblem(solutions) : null;
     }
+
+    private static string? OutsideTheView(Vector2 place) => InView(place) && place.Y >= CharacterLowest
+        ? null
+        : $"{Show(place)} is outside the view, where a character must stand: x from -{Show(ViewHalfWidth)} to {Show(ViewHalfWidth)}, y from {Show(CharacterLowest)} to {Show(ViewHalfHeight)}";
 
     /// <summary>A problem with a piece, its path relative to the piece.</summary>
     private static StageProblem? FindProblem(PieceData piece, int index, IReadOnlyList<PieceData> pieces)

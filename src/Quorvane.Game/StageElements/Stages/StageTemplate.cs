@@ -7,7 +7,7 @@ namespace Quorvane.Game.StageElements.Stages;
 
 /// <summary>
 /// The object tree of a stage: its root with the stage's theme, the editing frame (which removes itself), the
-/// character's placeholder and one object per piece. Pieces are built in file order, then each balloon is
+/// characters' placeholders and one object per piece. Pieces are built in file order, then each balloon is
 /// tied to the piece it holds, which may come later in the file.
 /// </summary>
 public static class StageTemplate
@@ -20,7 +20,8 @@ public static class StageTemplate
         var root = world.CreateObject(name, parent);
         root.AddComponent<BackgroundPresenter>().Kind = stage.Background;
         world.CreateObject(FrameName, root.Transform).AddComponent<StageFramePresenter>();
-        world.CreateObject(CharacterPlaceName, root.Transform).Transform.LocalPosition = new Vector3(stage.Character, 0f);
+        foreach (var place in stage.CharacterPlaces)
+            world.CreateObject(CharacterPlaceName, root.Transform).Transform.LocalPosition = new Vector3(place, 0f);
         var built = stage.Pieces.Select(piece => PieceCatalog.Build(world, root.Transform, piece)).ToArray();
         for (var i = 0; i < built.Length; i++)
         {

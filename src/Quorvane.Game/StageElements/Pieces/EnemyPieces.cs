@@ -1,0 +1,51 @@
+using System.Numerics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics2D;
+using Quorvane.Game.Shared;
+using Quorvane.Game.StageElements.Stages;
+
+namespace Quorvane.Game.StageElements.Pieces;
+
+/// <summary>
+/// What every enemy piece is made of: an upright body tagged "Enemy" whose first child, "Model", is the part
+/// that turns to face left or right (its look goes under it, the feet at the bottom of the piece), and the
+/// mover of its route when it has one.
+/// </summary>
+internal static class EnemyPieces
+{
+    public const string ModelName = "Model";
+
+    /// <summary>What a standing enemy weighs; one with a route weighs what any routed piece does.</summary>
+    public const float Mass = 2f;
+
+    /// <summary>
+    /// The enemy's object with its body and the empty model pivot; the caller adds its collider, its look under
+    /// the pivot, and its presenter, then <see cref="AddRoute"/>.
+    /// </summary>
+    public static (GameObject Enemy, Transform Model) Body(World world, Transform stage, PieceData piece, bool flying = false)
+    {
+        var go = PieceBuilding.Place(world, stage, piece);
+        var body = PieceBuilding.Loose(go, Tags.Enemy, Mass);
+        body.FreezeRotation = true;
+        if (flying)
+            body.GravityScale = 0f;
+        var model = world.CreateObject(ModelName, go.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, -piece.Size.Y / 2f, 0f);
+        return (go, model.Transform);
+    }
+
+    /// <summary>A box collider of the piece's size.</summary>
+    public static BoxCollider2D Box(GameObject enemy, PieceData piece)
+    {
+        var box = enemy.AddComponent<BoxCollider2D>();
+        box.Size = piece.Size;
+        return box;
+    }
+
+    /// <summary>The mover of the piece's route, if it has one, turning <paramref name="model"/>.</summary>
+    public static void AddRoute(World world, Transform stage, PieceData piece, GameObject enemy, Transform model, bool flying = false)
+    {
+        if (piece.Route is not null)
+            MoverPieces.AddMover(world, stage, piece, enemy, flying, model);
+    }
+}
