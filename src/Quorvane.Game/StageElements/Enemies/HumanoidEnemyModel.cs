@@ -14,6 +14,9 @@ public static class HumanoidEnemyModel
 {
     public const string RightHandName = "RightHand";
 
+    /// <summary>The model's height as built, from the feet to the top of the head.</summary>
+    public const float Height = 1f;
+
     // One look an outfit, shared by every enemy wearing it, in every game of the process.
     private static readonly Dictionary<HumanoidOutfit, CharacterLook> _looks =
         Enum.GetValues<HumanoidOutfit>().ToDictionary(outfit => outfit, outfit => new CharacterLook(Skin(outfit)));

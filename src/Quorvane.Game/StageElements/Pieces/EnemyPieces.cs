@@ -2,6 +2,8 @@ using System.Numerics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Shared;
+using Quorvane.Game.StageElements.Character;
+using Quorvane.Game.StageElements.Enemies;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.StageElements.Pieces;
@@ -34,6 +36,29 @@ internal static class EnemyPieces
         return (go, model.Transform);
     }
 
+    /// <summary>
+    /// A humanoid enemy: the body with a box of the piece's size, the model of its outfit scaled to the piece's
+    /// height, and what its death shows (blood at the hit, the burnt look, the ragdoll). The caller adds the
+    /// kind's presenter and weapon.
+    /// </summary>
+    public static HumanoidParts Humanoid(World world, Transform stage, PieceData piece, HumanoidOutfit outfit)
+    {
+        var (enemy, pivot) = Body(world, stage, piece);
+        Box(enemy, piece);
+        var model = HumanoidEnemyModel.Build(world, pivot, outfit);
+        model.Transform.LocalScale = new Vector3(piece.Size.Y / HumanoidEnemyModel.Height);
+        var parts = new HumanoidParts(
+            enemy,
+            model,
+            model.GetRequiredComponent<HumanoidEnemyAnimationPresenter>(),
+            enemy.AddComponent<CharacterBloodEffectPresenter>(),
+            model.GetRequiredComponent<CharacterRagdollPresenter>(),
+            pivot.GameObject.AddComponent<CharacterCharredPresenter>(),
+            model.SelfAndDescendants().First(o => o.Name == HumanoidEnemyModel.RightHandName).Transform);
+        AddRoute(world, stage, piece, enemy, pivot);
+        return parts;
+    }
+
     /// <summary>A box collider of the piece's size.</summary>
     public static BoxCollider2D Box(GameObject enemy, PieceData piece)
     {
@@ -49,3 +74,13 @@ internal static class EnemyPieces
             MoverPieces.AddMover(world, stage, piece, enemy, flying, model);
     }
 }
+
+/// <summary>What a humanoid enemy's kind wires its presenter to.</summary>
+internal sealed record HumanoidParts(
+    GameObject Enemy,
+    GameObject Model,
+    HumanoidEnemyAnimationPresenter Animation,
+    CharacterBloodEffectPresenter Blood,
+    CharacterRagdollPresenter Ragdoll,
+    CharacterCharredPresenter Charred,
+    Transform RightHand);
