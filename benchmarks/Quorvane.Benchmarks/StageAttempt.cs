@@ -5,7 +5,8 @@ namespace Quorvane.Benchmarks;
 /// <summary>One headless attempt at a shipped stage with its recorded solution, start-up to the clear: what verify-stages pays per solution.</summary>
 public static class StageAttempt
 {
-    public const int Stage = 8;
+    // A rock and icicles falling together onto a line.
+    public const int Stage = 7;
 
     public static Measure.Result Run()
     {

@@ -27,7 +27,7 @@ public sealed class SimulateOutputTests
             var path = Path.Combine(Path.GetTempPath(), $"quorvane-seed-{Guid.NewGuid():N}.jsonl");
             try
             {
-                var run = ProgramRun.Of("simulate", "--stage", "19", "--solution", "1", "--seed", seed, "--trace", path);
+                var run = ProgramRun.Of("simulate", "--stage", "6", "--solution", "1", "--seed", seed, "--trace", path);
                 Assert.Equal(0, run.ExitCode);
                 return File.ReadAllText(path);
             }

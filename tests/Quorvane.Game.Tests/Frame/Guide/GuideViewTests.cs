@@ -6,6 +6,7 @@ using Quorvane.Game.Frame.Guide;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements;
+using Quorvane.Game.StageElements.Stages;
 using Quorvane.Game.Tests.StageElements;
 
 namespace Quorvane.Game.Tests.Frame.Guide;
@@ -89,7 +90,9 @@ public sealed class GuideViewTests
 
     [Theory]
     [InlineData(4, null, true)]
-    [InlineData(13, "警戒线区域不可画！", false)]
+    [InlineData(2, "画个房子挡住炸弹", true)]
+    [InlineData(3, "画个房子挡住大炮", false)]
+    [InlineData(13, "警戒线区域不可画！", true)]
     [InlineData(10, null, false)]
     public void The_hint_follows_the_stage_table_and_the_finger_the_stage_hint_path(int stage, string? hint, bool finger)
     {
@@ -102,6 +105,21 @@ public sealed class GuideViewTests
         Assert.Equal(hint is not null, guide.guide.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal(finger, guide.finger.GameObject.ActiveSelf);
         Assert.Equal($"shown:{stage}", GuideTrace(game));
+    }
+
+    // The hint table is fixed by stage number, so the shipped stage of each number must hold the danger its hint names.
+    [Theory]
+    [InlineData(2, StageComponent.Bomb)]
+    [InlineData(3, StageComponent.Cannon)]
+    [InlineData(5, StageComponent.Bomb)]
+    [InlineData(6, StageComponent.Cloud)]
+    [InlineData(7, StageComponent.Rock)]
+    [InlineData(13, StageComponent.UndrawableArea)]
+    public void Each_hinted_shipped_stage_holds_the_danger_its_hint_names(int stage, StageComponent danger)
+    {
+        var file = StageFileReader.Read(LoadStagePrefabService.PathOf(HeadlessGame.DefaultContentRoot, stage));
+
+        Assert.Contains(file.Pieces, piece => piece.Kind == danger);
     }
 
     [Fact]
