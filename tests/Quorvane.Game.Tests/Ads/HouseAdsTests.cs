@@ -24,14 +24,7 @@ public sealed class HouseAdsTests : IDisposable
 
     private readonly LogRecorder _log = new();
 
-    private GameDriver Game => _game ??= WithHouseAd(new GameDriver(dataDir: _data, options: new GameOptions(), logging: _log.Factory));
-
-    // The title screen has no free place for the card yet, so the scene gets it here as it is built.
-    private static GameDriver WithHouseAd(GameDriver game)
-    {
-        game.Game.Invoke(() => game.Game.Runtime.Scenes.Current!.Instantiate(HouseAdsPresenter.Template()));
-        return game;
-    }
+    private GameDriver Game => _game ??= new GameDriver(dataDir: _data, options: new GameOptions(), logging: _log.Factory);
 
     private HouseAdsPresenter? Presenter => Game.World.FindComponents<HouseAdsPresenter>().SingleOrDefault();
 

@@ -10,6 +10,7 @@ using Quorvane.Game.Frame.SkinList;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Eggs;
+using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
@@ -58,6 +59,7 @@ public static class PlayLoopCanvas
         BonusGiftPresenter.Create(world, root);
         SettingsWindow.Button(world, root);
         EggScreens.TitleButton(world, root);
+        SignInScreens.TitleButton(world, root);
         SettingsWindow.Window(world, root);
         // Over every window: their prices and prizes are counted on it.
         CoinAmountTextPresenter.Create(world, root);
@@ -91,8 +93,7 @@ public static class PlayLoopCanvas
         presenter.CaptionText = UiBuilding.Text(world, plate.Transform, "Text", "", 36, Rgba.White);
     }
 
-    // The title screen keeps to the strip above the stage (y > 3.7), around the stage label: the name above
-    // the label, the subtitle and the publisher's links on its left, tap-to-start and the coins on its right.
+    // The title screen keeps to the strip above the stage (y > 3.7), around the stage label (TitleLayout).
     private static void Title(World world, Transform root)
     {
         var title = FadeGroups.Create(world, root, "TitleImage");
@@ -100,18 +101,17 @@ public static class PlayLoopCanvas
         UiBuilding.Place(name, UiBuilding.TopCenter, new Vector2(0, -4), new Vector2(240, 58));
         UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 52, Palette.Ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(3, -4);
         UiBuilding.Text(world, name.Transform, "Face", TitleText, 52, Palette.Orange);
-        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, new Vector2(235, 44), 22);
-        UiBuilding.Place(ribbon.GameObject, UiBuilding.TopLeft, new Vector2(14, -12), new Vector2(235, 44));
+        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, TitleLayout.Subtitle.Size, 22);
+        TitleLayout.Place(ribbon.GameObject, TitleLayout.Subtitle);
         ribbon.RaycastTarget = false;
         UiBuilding.Text(world, ribbon.Transform, "Text", SubtitleText, 22, Rgba.White);
-        UiBuilding.Place(PublisherUi.Links(world, title.Transform), UiBuilding.TopLeft, new Vector2(14, -64), PublisherUi.LinksSize);
         title.AddComponent<TitleImagePresenter>().WaitStartPhaseTrigger = Trigger(title, QuorvaneGamePhase.WaitStart);
     }
 
     private static void TapToStart(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 64), 32);
-        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 64));
+        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), TitleLayout.TapToStart.Size, 32);
+        TitleLayout.Place(plate.GameObject, TitleLayout.TapToStart);
         plate.RaycastTarget = false;
         var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 34);
         icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Menus;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
 
@@ -26,15 +27,13 @@ public static class SettingsWindow
     public const string OptOutText = "数据收集";
 
     private const float RowWidth = 480;
-    private static readonly Vector2 CardSize = new(600, 640);
+    private static readonly Vector2 CardSize = new(600, 700);
 
-    private const float GearDiameter = 46;
-
-    /// <summary>The gear under the coin counter, left of the publisher's hot-games badge: the last room in the strip above the stage.</summary>
+    /// <summary>The title's gear, last of the row of small buttons.</summary>
     public static Button Button(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, ButtonName, SettingsPictures.Gear, Palette.Blue, GearDiameter);
-        UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-182, -117), new Vector2(GearDiameter, GearDiameter + UiBuilding.RaisedDepth));
+        var button = UiBuilding.IconButton(world, root, ButtonName, SettingsPictures.Gear, Palette.Blue, TitleLayout.GearDiameter);
+        TitleLayout.Place(button.GameObject, TitleLayout.SettingButton);
         FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<SettingButtonPresenter>().WaitStartTrigger = WindowParts.PhaseTrigger(button.GameObject, QuorvaneGamePhase.WaitStart);
         return button;
@@ -51,6 +50,7 @@ public static class SettingsWindow
         presenter.HapticToggle = Switch(world, Row(world, card.Transform, HapticToggleName, HapticText, 40));
         OptOut(world, card.Transform);
         ConsentText(world, card.Transform, trigger);
+        UiBuilding.Place(PublisherUi.Links(world, card.Transform), UiBuilding.Center, new Vector2(0, -CardSize.Y / 2f + 50), PublisherUi.LinksSize);
         var close = UiBuilding.IconButton(world, card.Transform, CloseButtonName, Icons.Close, Palette.Red, 84);
         close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(CardSize.X / 2f - 30, CardSize.Y / 2f - 10);
         presenter.CloseButton = close;

@@ -24,13 +24,13 @@ public static class SkinListScreen
     private static readonly Rgba NormalTint = Rgba.FromHex("#eef5fb");
     private static readonly Rgba SpecialTint = Rgba.FromHex("#fdf1dc");
 
-    /// <summary>The title screen's skin button, under the publisher's links on the left, above the stage.</summary>
+    /// <summary>The title screen's skin button, first of the row of small buttons.</summary>
     public static SkinButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiBuilding.RaisedButton(world, root, "SkinButton", Palette.Green, new Vector2(150, 40), 20);
-        UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(14, -114), new Vector2(150, 40 + UiBuilding.RaisedDepth));
-        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", SkinButtonText, 28, Rgba.White);
-        var badge = Badge(world, button.TargetGraphic!.Transform, "NotificationIcon", new Vector2(68, 14));
+        var button = UiBuilding.RaisedButton(world, root, "SkinButton", Palette.Green, TitleLayout.SmallButtonFace, 20);
+        TitleLayout.Place(button.GameObject, TitleLayout.SkinButton);
+        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", SkinButtonText, 24, Rgba.White);
+        var badge = Badge(world, button.TargetGraphic!.Transform, "NotificationIcon", TitleLayout.SmallButtonFace / 2f - new Vector2(6));
         FadeGroups.Fading(button.GameObject);
         var presenter = button.GameObject.AddComponent<SkinButtonPresenter>();
         presenter.Button = button;

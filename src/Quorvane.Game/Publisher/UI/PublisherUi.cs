@@ -64,30 +64,29 @@ public static class PublisherUi
         return go;
     });
 
-    private static readonly Vector2 LinkSize = new(113, 44);
-    private static readonly Vector2 LinkGap = new(9, 10);
+    private static readonly Vector2 LinkSize = new(110, 44);
+    private const float LinkGap = 10;
 
-    /// <summary>The size of the grid of links.</summary>
-    public static readonly Vector2 LinksSize = LinkSize * 2 + LinkGap;
+    /// <summary>The size of the row of links.</summary>
+    public static readonly Vector2 LinksSize = new(LinkSize.X * 4 + LinkGap * 3, LinkSize.Y);
 
-    /// <summary>The publisher links, two by two, for the caller to place; each shows itself as the publisher configuration says.</summary>
+    /// <summary>The publisher links in a row, for the caller to place; each shows itself as the publisher configuration says.</summary>
     public static GameObject Links(World world, Transform parent)
     {
-        var grid = world.CreateObject("PublisherLinks", parent);
-        UiBuilding.Place(grid, UiBuilding.TopLeft, Vector2.Zero, LinksSize);
+        var row = world.CreateObject("PublisherLinks", parent);
+        UiBuilding.Place(row, UiBuilding.TopLeft, Vector2.Zero, LinksSize);
         var i = 0;
         foreach (var (type, label) in LinkLabels)
         {
-            var button = UiBuilding.Button(world, grid.Transform, $"{type}Button", label, Palette.Paper.WithAlpha(0.85f), Palette.Ink, 22);
-            var cell = new Vector2(i % 2, i / 2) * (LinkSize + LinkGap);
-            UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(cell.X, -cell.Y), LinkSize);
+            var button = UiBuilding.Button(world, row.Transform, $"{type}Button", label, Palette.Blue.WithAlpha(0.12f), Palette.Blue, 22);
+            UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(i * (LinkSize.X + LinkGap), 0), LinkSize);
             var link = button.GameObject.AddComponent<MyButton>();
             link.type = type;
             link.button = button;
             i++;
         }
 
-        return grid;
+        return row;
     }
 
     private static GameObject Banner(World world, Transform root)
@@ -107,9 +106,8 @@ public static class PublisherUi
 
     private static void PushHotItem(World world, Transform root)
     {
-        // Above the stage, under the title screen's tap-to-start.
-        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, new Vector2(150, 44), 22);
-        UiBuilding.Place(item.GameObject, UiBuilding.TopRight, new Vector2(-14, -118), new Vector2(150, 44));
+        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, TitleLayout.PushItem.Size, 18);
+        TitleLayout.Place(item.GameObject, TitleLayout.PushItem);
         UiBuilding.Text(world, item.Transform, "Text", PushItemText, 22, Rgba.White);
         var presenter = root.GameObject.AddComponent<ZdPushHotItem>();
         presenter.PushItem = item.GameObject;
