@@ -89,8 +89,9 @@ public sealed class HouseAdsTests : IDisposable
         Game.Game.RunTicks(1);
         Game.TapButton("JumpToStore");
 
-        var opener = (RecordingUrlOpener)Game.Game.Runtime.Application.Resolve<IUrlOpener>();
+        var opener = (RecordingUrlOpener)Game.Game.Runtime.Options.UrlOpener;
         Assert.Equal(opened ? [address] : [], opener.Opened.Select(u => u.OriginalString));
+        Assert.Equal(opened ? [address] : [], Game.Events(TraceEvents.UrlOpened).Select(e => e["url"].GetString()));
         Assert.Equal(opened ? 0 : 1, _log.Warnings.Count(w => w.Contains($"refused to open {address}")));
         Assert.Equal(["chosen", "prepared", "store"], Actions);
     }

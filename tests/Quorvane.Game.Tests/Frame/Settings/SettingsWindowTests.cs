@@ -127,7 +127,7 @@ public sealed class SettingsWindowTests
         Assert.Equal(["https://quorvane.invalid/privacy", "https://quorvane.invalid/data-collection"], Opener(play).Opened.Select(u => u.OriginalString));
     }
 
-    private static RecordingUrlOpener Opener(SettingsPlay play) => (RecordingUrlOpener)play.Game.Game.Runtime.Application.Resolve<IUrlOpener>();
+    private static RecordingUrlOpener Opener(SettingsPlay play) => (RecordingUrlOpener)play.Game.Game.Runtime.Options.UrlOpener;
 
     /// <summary>
     /// Taps the second line of the consent text, <paramref name="ems"/> characters right of its middle. The line
