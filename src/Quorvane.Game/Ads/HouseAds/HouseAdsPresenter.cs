@@ -101,7 +101,7 @@ public sealed class HouseAdsPresenter : Component
         var side = new Vector2(slot.Size.X - videoSize.X - 18, 0);
         var name = UiBuilding.Text(world, card.Transform, "AppName", "", 26, Palette.Ink);
         UiBuilding.Place(name.GameObject, UiBuilding.TopRight, new Vector2(-6, -8), side with { Y = 38 });
-        var store = UiBuilding.RaisedButton(world, card.Transform, "JumpToStore", Palette.Green, side with { Y = 38 }, 19);
+        var store = UiButtons.RaisedButton(world, card.Transform, "JumpToStore", Palette.Green, side with { Y = 38 }, 19);
         UiBuilding.Place(store.GameObject, new Vector2(1, 0), new Vector2(-6, 6), side with { Y = 38 + UiBuilding.RaisedDepth });
         UiBuilding.Text(world, store.TargetGraphic!.Transform, "Label", StoreLabel, 24, Rgba.White);
         canvas.AddComponent<HouseAdsPresenter>();

@@ -122,7 +122,7 @@ public static class PlayLoopCanvas
 
     private static void HomeButton(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, "HomeButton", Icons.Home, Palette.Blue, 112);
+        var button = UiButtons.IconButton(world, root, "HomeButton", Icons.Home, Palette.Blue, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
         var badge = UiBuilding.Plate(world, button.TargetGraphic!.Transform, "NoticeIcon", Palette.Red, new Vector2(36), 18);
         badge.RectTransform.AnchoredPosition = new Vector2(42, 42);
@@ -133,7 +133,7 @@ public static class PlayLoopCanvas
 
     private static void RetryButton(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, "RetryButton", Icons.Retry, Palette.Orange, 112);
+        var button = UiButtons.IconButton(world, root, "RetryButton", Icons.Retry, Palette.Orange, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
         FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<RetryButtonPresenter>().PlayingTrigger = Trigger(button.GameObject, QuorvaneGamePhase.Playing);
@@ -147,7 +147,7 @@ public static class PlayLoopCanvas
         var bounce = panel.AddComponent<ClearTextEffectPresenter>();
         bounce.GameClearTrigger = clearTrigger;
         bounce.Image = caption;
-        var button = UiBuilding.LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
+        var button = UiButtons.LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
         presenter.ClearTrigger = clearTrigger;
@@ -188,7 +188,7 @@ public static class PlayLoopCanvas
         var hint = world.CreateObject("Hint", card.Transform);
         UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 100), new Vector2(560, 80));
         UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, Palette.Ink);
-        var restart = UiBuilding.LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
+        var restart = UiButtons.LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
         restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
         window.AddComponent<GameLosePresenter>().Restart = restart;
         SkipButton(world, card.Transform);
@@ -200,7 +200,7 @@ public static class PlayLoopCanvas
         var group = world.CreateObject("StageSkip", card);
         UiBuilding.Place(group, UiBuilding.Center, new Vector2(0, -180), new Vector2(400, 104));
         FadeGroups.Fading(group);
-        var button = UiBuilding.LabelButton(world, group.Transform, "SkipButton", Palette.Orange, new Vector2(400, 104), Icons.Play, StageSkipButtonPresenter.SkipText);
+        var button = UiButtons.LabelButton(world, group.Transform, "SkipButton", Palette.Orange, new Vector2(400, 104), Icons.Play, StageSkipButtonPresenter.SkipText);
         var presenter = group.AddComponent<StageSkipButtonPresenter>();
         presenter.SkipButton = button;
         presenter.ButtonEffect = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();

@@ -75,7 +75,7 @@ public static class EggScreens
     /// <summary>The title's button of the keypad, shown while a code is left.</summary>
     public static EggButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiBuilding.RaisedButton(world, root, "EggButton", Palette.Orange, TitleLayout.SmallButtonFace, 20);
+        var button = UiButtons.RaisedButton(world, root, "EggButton", Palette.Orange, TitleLayout.SmallButtonFace, 20);
         TitleLayout.Place(button.GameObject, TitleLayout.EggButton);
         UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", EggButtonText, 24, Rgba.White);
         FadeGroups.Fading(button.GameObject);
@@ -101,7 +101,7 @@ public static class EggScreens
 
     private static Button Key(World world, Transform parent, string name, string label, Rgba color, Vector2 position, Vector2 size)
     {
-        var button = UiBuilding.RaisedButton(world, parent, name, color, size, 28);
+        var button = UiButtons.RaisedButton(world, parent, name, color, size, 28);
         button.GetComponent<RectTransform>()!.AnchoredPosition = position;
         UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 52, Rgba.White);
         return button;

@@ -31,7 +31,7 @@ public static class SignInScreens
     /// <summary>The title's button of the calendar, in the row of small buttons.</summary>
     public static SingInButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiBuilding.RaisedButton(world, root, "SignInButton", Palette.Blue, TitleLayout.SmallButtonFace, 20);
+        var button = UiButtons.RaisedButton(world, root, "SignInButton", Palette.Blue, TitleLayout.SmallButtonFace, 20);
         TitleLayout.Place(button.GameObject, TitleLayout.SignInButton);
         UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", ButtonText, 24, Rgba.White);
         FadeGroups.Fading(button.GameObject);
@@ -105,8 +105,8 @@ public static class SignInScreens
     {
         var size = new Vector2(156, 58);
         var button = icon is null
-            ? UiBuilding.RaisedButton(world, cell, name, color, size, size.Y / 2f)
-            : UiBuilding.LabelButton(world, cell, name, color, size, icon, label);
+            ? UiButtons.RaisedButton(world, cell, name, color, size, size.Y / 2f)
+            : UiButtons.LabelButton(world, cell, name, color, size, icon, label);
         if (icon is null)
             UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 32, Rgba.White);
         button.GetComponent<RectTransform>()!.AnchoredPosition = at;

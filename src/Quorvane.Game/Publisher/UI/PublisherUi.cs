@@ -3,6 +3,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Shared;
@@ -78,7 +79,7 @@ public static class PublisherUi
         var i = 0;
         foreach (var (type, label) in LinkLabels)
         {
-            var button = UiBuilding.Button(world, row.Transform, $"{type}Button", label, Palette.Blue.WithAlpha(0.12f), Palette.Blue, 22);
+            var button = UiButtons.Button(world, row.Transform, $"{type}Button", label, Palette.Blue.WithAlpha(0.12f), Palette.Blue, 22);
             UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(i * (LinkSize.X + LinkGap), 0), LinkSize);
             var link = button.GameObject.AddComponent<MyButton>();
             link.type = type;
@@ -187,7 +188,7 @@ public static class PublisherUi
 
     private static Button DialogButton(World world, Transform card, string name, Rgba color, string label, Vector2 position)
     {
-        var button = UiBuilding.RaisedButton(world, card, name, color, new Vector2(230, 100), 50);
+        var button = UiButtons.RaisedButton(world, card, name, color, new Vector2(230, 100), 50);
         button.GetComponent<RectTransform>()!.AnchoredPosition = position;
         UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 42, Rgba.White);
         return button;
@@ -195,7 +196,7 @@ public static class PublisherUi
 
     internal static Button CloseButton(World world, Transform card, Vector2 cardSize)
     {
-        var button = UiBuilding.IconButton(world, card, "Cancel2", Icons.Close, Palette.Red, 76);
+        var button = UiButtons.IconButton(world, card, "Cancel2", Icons.Close, Palette.Red, 76);
         button.GetComponent<RectTransform>()!.AnchoredPosition = cardSize / 2f - new Vector2(18, 18);
         return button;
     }

@@ -49,9 +49,11 @@ public sealed class SettingsWindowTests
         Assert.Equal(0, play.Store.GetInt(SoundDomain.SoundActiveSettingsKey, -1));
         Assert.Equal(0, play.Store.GetInt(HapticAndroid.HapticActiveSettingsKey, -1));
 
+        // The gear, the three sound taps and the vibration switch's own tap vibrated; nothing after it does.
+        Assert.Equal(5, play.Game.Events(TraceEvents.Haptic).Count);
         play.CloseSettings();
         play.LoseStage();
-        Assert.Empty(play.Game.Events(TraceEvents.Haptic));
+        Assert.Equal(5, play.Game.Events(TraceEvents.Haptic).Count);
         Assert.Empty(play.Game.Events(TraceEvents.Sound));
 
         play.Restart();
