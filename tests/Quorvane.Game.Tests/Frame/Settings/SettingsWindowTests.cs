@@ -21,7 +21,7 @@ public sealed class SettingsWindowTests
         Assert.True(play.Switch(SettingsWindow.SoundToggleName).IsOn);
         Assert.True(play.Switch(SettingsWindow.HapticToggleName).IsOn);
         Assert.False(play.Store.HasKey(SoundDomain.SoundActiveSettingsKey));
-        Assert.False(play.Store.HasKey(HapticAndroid.HapticActiveSettingsKey));
+        Assert.False(play.Store.HasKey(HapticSwitch.HapticActiveSettingsKey));
 
         play.CloseSettings();
         play.LoseStage();
@@ -47,7 +47,7 @@ public sealed class SettingsWindowTests
         Assert.Equal(["sound 0", "sound 1", "sound 0", "vibration 0"],
             play.Game.Events(TraceEvents.Settings).Select(e => $"{e["switch"].GetString()} {e["value"].GetInt32()}"));
         Assert.Equal(0, play.Store.GetInt(SoundDomain.SoundActiveSettingsKey, -1));
-        Assert.Equal(0, play.Store.GetInt(HapticAndroid.HapticActiveSettingsKey, -1));
+        Assert.Equal(0, play.Store.GetInt(HapticSwitch.HapticActiveSettingsKey, -1));
 
         // The gear, the three sound taps and the vibration switch's own tap vibrated; nothing after it does.
         Assert.Equal(5, play.Game.Events(TraceEvents.Haptic).Count);
