@@ -7,6 +7,7 @@ using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Guide;
 using Quorvane.Game.Frame.Settings;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Stages;
 
@@ -70,20 +71,25 @@ public sealed class TitleScreenLayoutTests
         Assert.Empty(overlapping);
     }
 
-    [Fact]
-    public void The_settings_window_holds_every_publisher_link_in_its_card_apart_from_the_other_rows()
+    // The channel decides which links show: more games on one, feedback on another, the policy links on all.
+    [Theory]
+    [InlineData("oppo", new[] { "PrivatePolicyButton", "UserAgreementButton", "MoreGamesButton" })]
+    [InlineData("vivo", new[] { "PrivatePolicyButton", "UserAgreementButton", "FeebackButton" })]
+    [InlineData("huawei", new[] { "PrivatePolicyButton", "UserAgreementButton" })]
+    public void The_settings_window_shows_the_channels_links_centred_in_its_card_apart_from_the_other_rows(string channel, string[] shown)
     {
-        using var game = new GameDriver(options: new GameOptions());
+        using var game = new GameDriver(options: new GameOptions { ChannelHost = new ChannelHostOptions { Channel = channel } });
         game.Game.RunSeconds(0.6);
         game.TapButton(SettingsWindow.ButtonName);
         Assert.Equal(QuorvaneGamePhase.Settings, game.Phase);
         var window = game.World.Find(SettingsWindow.WindowName)!;
         var card = Rect(window.SelfAndDescendants().First(o => o.Name == "Card"));
 
-        // Those the publisher configuration hides here show in other builds: they are checked all the same.
-        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => b.GameObject).ToList();
-        Assert.Equal(PublisherUi.LinkLabels.Count, links.Count);
+        var links = game.World.FindComponents<MyButton>().Select(b => b.GameObject).ToList();
+        Assert.Equal(shown, links.Select(l => l.Name));
         Assert.All(links, link => Assert.True(Inside(Rect(link), card), $"{link.Name} lies outside the settings card"));
+        var (left, right) = (Rect(links[0]).X, Rect(links[^1]).X + Rect(links[^1]).Width);
+        Assert.Equal(card.X + card.Width / 2f, (left + right) / 2f, 0.5f);
         var rows = window.SelfAndDescendants().Where(o => o.Name is SettingsWindow.ConsentTextName or SettingsWindow.OptOutName).ToList();
         Assert.Equal(2, rows.Count);
         var overlapping = links.SelectMany((a, i) => links.Skip(i + 1).Concat(rows).Where(b => Overlaps(Rect(a), Rect(b))).Select(b => $"{a.Name} and {b.Name}")).ToList();

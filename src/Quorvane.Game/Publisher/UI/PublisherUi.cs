@@ -71,22 +71,21 @@ public static class PublisherUi
     /// <summary>The size of the row of links.</summary>
     public static readonly Vector2 LinksSize = new(LinkSize.X * 4 + LinkGap * 3, LinkSize.Y);
 
-    /// <summary>The publisher links in a row, for the caller to place; each shows itself as the publisher configuration says.</summary>
+    /// <summary>The publisher links in a row, for the caller to place; each shows itself as the publisher configuration says, and those shown are centred.</summary>
     public static GameObject Links(World world, Transform parent)
     {
         var row = world.CreateObject("PublisherLinks", parent);
-        UiBuilding.Place(row, UiBuilding.TopLeft, Vector2.Zero, LinksSize);
-        var i = 0;
+        UiBuilding.Place(row, UiBuilding.Center, Vector2.Zero, LinksSize);
         foreach (var (type, label) in LinkLabels)
         {
             var button = UiButtons.Button(world, row.Transform, $"{type}Button", label, Palette.Blue.WithAlpha(0.12f), Palette.Blue, 22);
-            UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(i * (LinkSize.X + LinkGap), 0), LinkSize);
+            UiBuilding.Place(button.GameObject, UiBuilding.Center, Vector2.Zero, LinkSize);
             var link = button.GameObject.AddComponent<MyButton>();
             link.type = type;
             link.button = button;
-            i++;
         }
 
+        row.AddComponent<CenteredRow>().Gap = LinkGap;
         return row;
     }
 
