@@ -11,7 +11,6 @@ using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.SignIn;
-using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
 

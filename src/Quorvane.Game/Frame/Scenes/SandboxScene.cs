@@ -8,7 +8,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Publisher.UI;
-using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Shared;
 using R3;
 
