@@ -6,6 +6,7 @@ using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Services;
 using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
@@ -33,6 +34,7 @@ public static partial class CommandLine
     private static readonly Option<string[]> UnreadyPlacements = new("--unready-placements") { Description = "Simulated host: placements that are never ready", AllowMultipleArgumentsPerToken = true };
     private static readonly Option<string[]> FailingPlacements = new("--failing-placements") { Description = "Simulated host: placements whose videos report not watched", AllowMultipleArgumentsPerToken = true };
     private static readonly Option<MediationMode> AdsSdk = Named<MediationMode>("--ads-sdk", "The ad SDK stand-in: Normal, Failing (loads fail) or Empty (nothing ever ready)");
+    private static readonly Option<DevicePlatform> PlatformOption = Named<DevicePlatform>("--platform", "The device built for: Android (vibrations through the channel SDK), Ios (the platform's haptics) or Editor (a requested review is logged)");
     private static readonly Option<bool> Sandbox = new("--sandbox") { Description = "Play in the sandbox playground instead of the stages" };
     private static readonly Option<int?> Stage = new("--stage") { Description = "Play stage N every time, whatever the progress (for trying a stage)" };
     private static readonly Option<string?> StageFile = new("--stage-file") { Description = "Play this stage file every time (stage{N}.json stands for stage N)" };
@@ -41,7 +43,7 @@ public static partial class CommandLine
     public static int Run(string[] args)
     {
         var root = new RootCommand("Quorvane: draw a line, keep the character safe");
-        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, Sandbox, Stage, StageFile, Background })
+        foreach (var option in new Option[] { Headless, Frames, Screenshot, Script, Trace, DataDir, Seed, Channel, PublisherHost, UnreadyPlacements, FailingPlacements, AdsSdk, PlatformOption, Sandbox, Stage, StageFile, Background })
             root.Options.Add(option);
         root.SetAction(result => Play(Read(result)));
         root.Subcommands.Add(SimulateCommand.Create());
@@ -134,6 +136,7 @@ public static partial class CommandLine
             StageFiles = new StageFiles(r.GetValue(StageFile)),
             Debug = DebugSwitches.ShowingStage(ReadStage(r), r.GetValue(Background)),
             WallClock = TimeProvider.System,
+            Platform = r.GetValue(PlatformOption),
         };
         return r.GetValue(Sandbox) ? game.WithSandbox() : game;
     }

@@ -32,6 +32,7 @@ public sealed class CommandLineTests : IDisposable
         { "--headless --frames NaN", 2, "Cannot parse argument 'NaN' for option '--frames'" },
         { "--headless --stage 99", 2, "--stage must be a shipped stage, 1 to " },
         { "--headless --ads-sdk 7", 2, "--ads-sdk must be one of Normal, Failing, Empty, not \"7\"" },
+        { "--headless --platform Windows", 2, "--platform must be one of Android, Ios, Editor, not \"Windows\"" },
         { "--headless --background Lava", 2, "--background must be one of Meadow, Buildings, Forest1, Ice, Wilderness1, BlueBrick, CandleBrick, BoneBrick, Forest2, Cave, Wilderness2, Desert, Volcano, Beach, Universe, not \"Lava\"" },
         { "--headless --publisher-host remote", 2, "--publisher-host must be one of local, simulated, not \"remote\"" },
         { "--headless --channel vivo\n", 2, "--channel must be at most 32 letters, digits, - or _" },
@@ -146,13 +147,31 @@ public sealed class CommandLineTests : IDisposable
         Assert.NotEmpty(File.ReadAllLines(trace));
     }
 
+    // A tap on the title's gear, in pixels of the reference window.
+    [Theory]
+    [InlineData("Android", 1)]
+    [InlineData("Ios", 0)]
+    public void The_platform_picks_whether_a_button_vibrates_through_the_channel_sdk(string platform, int channelVibrations)
+    {
+        var script = Path.Combine(_root, "gear.json");
+        File.WriteAllText(script, """[{"frame":40,"action":"down","x":516,"y":97},{"frame":42,"action":"up","x":516,"y":97}]""");
+        var trace = Path.Combine(_root, "platform.jsonl");
+
+        var run = Run($"--headless --frames 60 --platform {platform} --script {script} --trace {trace}");
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = File.ReadAllLines(trace);
+        Assert.Single(lines, l => l.Contains("\"event\":\"haptic\"", StringComparison.Ordinal));
+        Assert.Equal(channelVibrations, lines.Count(l => l.Contains("\"shockPhone\"", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exits_with_0()
     {
         var run = ProgramRun.Of("--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--script", "--trace", "--data-dir", "--ads-sdk", "--background", "simulate", "verify-stages", "screenshots" })
+        foreach (var option in new[] { "--headless", "--frames", "--script", "--trace", "--data-dir", "--ads-sdk", "--platform", "--background", "simulate", "verify-stages", "screenshots" })
             Assert.Contains(option, run.Output);
     }
 

@@ -43,12 +43,7 @@ public sealed class VideoPlayer : Component
             return;
         if (_preparing)
         {
-            _preparing = false;
-            IsPrepared = true;
-            Frame = 0;
-            _time = 0;
-            Texture = new Texture2D(clip.Name, clip.Width, clip.Height, t => clip.PaintFrame(0, t));
-            PrepareCompleted?.Invoke(this);
+            FinishPreparing(clip);
             return;
         }
 
@@ -62,5 +57,16 @@ public sealed class VideoPlayer : Component
         Frame = frame;
         if (Texture!.IsPainted)
             clip.PaintFrame(frame, Texture);
+    }
+
+    // A method of its own: the painter's closure would otherwise be made on every Update.
+    private void FinishPreparing(VideoClip clip)
+    {
+        _preparing = false;
+        IsPrepared = true;
+        Frame = 0;
+        _time = 0;
+        Texture = new Texture2D(clip.Name, clip.Width, clip.Height, t => clip.PaintFrame(0, t));
+        PrepareCompleted?.Invoke(this);
     }
 }

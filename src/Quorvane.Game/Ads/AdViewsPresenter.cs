@@ -4,6 +4,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Ads.Mediation;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Shared;
 using R3;
 
@@ -55,7 +56,7 @@ public sealed class AdViewsPresenter : Component
         var video = UiBuilding.Image(world, canvas.Transform, "Video", Rgba.FromHex("#000000cc"));
         UiBuilding.Stretch(video.GameObject);
         UiBuilding.Text(world, video.Transform, "Label", VideoLabel, 44, Rgba.White);
-        var skip = UiBuilding.Button(world, video.Transform, "Skip", SkipLabel, Palette.Light, Palette.Ink, 36);
+        var skip = UiButtons.Button(world, video.Transform, "Skip", SkipLabel, Palette.Light, Palette.Ink, 36);
         UiBuilding.Place(skip.GameObject, UiBuilding.TopRight, new Vector2(-30, -30), new Vector2(140, 72));
         canvas.AddComponent<AdViewsPresenter>();
         return canvas;

@@ -2,7 +2,9 @@ using System.Reflection;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Injection;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Ads;
 using Quorvane.Game.Ads.Mediation;
@@ -16,7 +18,9 @@ using Quorvane.Game.Progression.Save;
 using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.Services;
 using Quorvane.Game.Services.Analytics;
+using Quorvane.Game.Services.Browser;
 using Quorvane.Game.Services.Consent;
 using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Services.Review;
@@ -63,11 +67,18 @@ public sealed class CoreComponentsInstaller(AppLifetime lifetime, ISettingsStore
         bindings.Single<SignInManager>();
         bindings.Single<AudioPlayer>().AsInterfaces();
         bindings.Single<SoundDomain>().AsInterfaces().NonLazy();
-        bindings.Single<HapticAndroid>().AsInterfaces();
+        if (game.Platform == DevicePlatform.Ios)
+            bindings.Single<HapticIos>().AsInterfaces();
+        else
+            bindings.Single<HapticAndroid>().AsInterfaces();
         bindings.Single<UxConsentPlayerPref>();
         bindings.Single<UxOptOut>();
+        bindings.FromFactory<IUrlOpener>(s => new TracedUrlOpener(s.GetRequiredService<EngineOptions>().UrlOpener, s.GetRequiredService<Trace>()));
         bindings.FromFactory(s => ConsentLinks.Read(s.GetRequiredService<EngineOptions>(), s.GetRequiredService<ILogger<ConsentLinks>>()));
-        bindings.Single<AndroidRequestReview>().AsInterfaces();
+        if (game.Platform == DevicePlatform.Editor)
+            bindings.Single<EditorRequestReview>().AsInterfaces();
+        else
+            bindings.Single<AndroidRequestReview>().AsInterfaces();
         bindings.Single<RequestReviewService>();
         bindings.FromInstance(game.Mediation);
         bindings.FromInstance(new AdsSettings());

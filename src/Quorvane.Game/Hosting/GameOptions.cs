@@ -1,13 +1,14 @@
 using Quorvane.Game.Ads.Mediation;
 using Quorvane.Game.Frame.Scenes;
 using Quorvane.Game.Publisher.Bridge;
+using Quorvane.Game.Services;
 using Quorvane.Game.Services.Analytics;
 using Quorvane.Game.StageElements;
 using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.Hosting;
 
-/// <summary>What a host decides for the game beyond the engine: the channel host, the ad SDK, the scenes to play and the debug switches.</summary>
+/// <summary>What a host decides for the game beyond the engine: the channel host, the ad SDK, the scenes to play, the debug switches and the platform.</summary>
 public sealed record GameOptions
 {
     public ChannelHostOptions ChannelHost { get; init; } = new();
@@ -27,6 +28,9 @@ public sealed record GameOptions
 
     /// <summary>The wall clock whose local date the sign-in calendar counts in: the player's in the desktop's play, a fixed day otherwise.</summary>
     public TimeProvider WallClock { get; init; } = new FixedClock(FixedClock.Epoch);
+
+    /// <summary>The device the game is built for: its haptics and review prompt.</summary>
+    public DevicePlatform Platform { get; init; } = DevicePlatform.Android;
 
     /// <summary>The sandbox playground instead of the stages.</summary>
     public GameOptions WithSandbox() => this with { GameScenes = [SandboxScene.SceneName] };

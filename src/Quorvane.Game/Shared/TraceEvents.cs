@@ -40,6 +40,7 @@ public static class TraceEvents
     public static readonly TraceEventKind ReviewRequested = new("review_requested");
     public static readonly TraceEventKind Settings = new("settings", "switch", "value");
     public static readonly TraceEventKind Toast = new("toast", "text");
+    public static readonly TraceEventKind UrlOpened = new("url_opened", "url");
 
     // Sound
     public static readonly TraceEventKind Sound = new("sound", "clip", "voice");

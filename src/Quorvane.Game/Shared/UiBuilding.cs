@@ -68,16 +68,6 @@ public static class UiBuilding
         return text;
     }
 
-    /// <summary>A button: a coloured plate with a centred label.</summary>
-    public static Button Button(World world, Transform parent, string name, string label, Rgba plate, Rgba labelColor, float fontSize)
-    {
-        var image = Image(world, parent, name, plate);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Text(world, image.Transform, "Label", label, fontSize, labelColor);
-        return button;
-    }
-
     /// <summary>Depth of the darker edge under a raised plate, in canvas units.</summary>
     public const float RaisedDepth = 10f;
 
@@ -89,32 +79,6 @@ public static class UiBuilding
         return image;
     }
 
-    /// <summary>
-    /// A raised button: a darker edge under a rounded face. Its content (icon, label) goes under the
-    /// returned button's <see cref="Button.TargetGraphic"/>.
-    /// </summary>
-    public static Button RaisedButton(World world, Transform parent, string name, Rgba color, Vector2 size, float cornerRadius)
-    {
-        var root = world.CreateObject(name, parent);
-        Place(root, Center, Vector2.Zero, size + new Vector2(0, RaisedDepth));
-        var edge = Plate(world, root.Transform, "Edge", color.Scaled(0.72f), size, cornerRadius);
-        edge.RaycastTarget = false;
-        edge.RectTransform.AnchoredPosition = new Vector2(0, -RaisedDepth / 2f);
-        var face = Plate(world, root.Transform, "Face", color, size, cornerRadius);
-        face.RectTransform.AnchoredPosition = new Vector2(0, RaisedDepth / 2f);
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = face;
-        return button;
-    }
-
-    /// <summary>A round raised button that shows one white icon.</summary>
-    public static Button IconButton(World world, Transform parent, string name, Texture2D icon, Rgba color, float diameter)
-    {
-        var button = RaisedButton(world, parent, name, color, new Vector2(diameter), diameter / 2f);
-        Icon(world, button.TargetGraphic!.Transform, icon, Rgba.White, diameter * 0.56f);
-        return button;
-    }
-
     /// <summary>A white icon of <paramref name="size"/> canvas units in the centre of its parent; clicks pass through it.</summary>
     public static Image Icon(World world, Transform parent, Texture2D icon, Rgba color, float size)
     {
@@ -122,15 +86,5 @@ public static class UiBuilding
         image.RaycastTarget = false;
         Place(image.GameObject, Center, Vector2.Zero, new Vector2(size));
         return image;
-    }
-
-    /// <summary>A raised button with an icon on the left of its label.</summary>
-    public static Button LabelButton(World world, Transform parent, string name, Rgba color, Vector2 size, Texture2D icon, string label)
-    {
-        var button = RaisedButton(world, parent, name, color, size, size.Y / 2f);
-        var face = button.TargetGraphic!.Transform;
-        Icon(world, face, icon, Rgba.White, size.Y * 0.5f).RectTransform.AnchoredPosition = new Vector2(-size.X / 2f + size.Y * 0.6f, 0);
-        Text(world, face, "Label", label, size.Y * 0.42f, Rgba.White).RectTransform.AnchoredPosition = new Vector2(size.Y * 0.25f, 0);
-        return button;
     }
 }

@@ -24,14 +24,7 @@ public sealed class HouseAdsTests : IDisposable
 
     private readonly LogRecorder _log = new();
 
-    private GameDriver Game => _game ??= WithHouseAd(new GameDriver(dataDir: _data, options: new GameOptions(), logging: _log.Factory));
-
-    // The title screen has no free place for the card yet, so the scene gets it here as it is built.
-    private static GameDriver WithHouseAd(GameDriver game)
-    {
-        game.Game.Invoke(() => game.Game.Runtime.Scenes.Current!.Instantiate(HouseAdsPresenter.Template()));
-        return game;
-    }
+    private GameDriver Game => _game ??= new GameDriver(dataDir: _data, options: new GameOptions(), logging: _log.Factory);
 
     private HouseAdsPresenter? Presenter => Game.World.FindComponents<HouseAdsPresenter>().SingleOrDefault();
 
@@ -96,8 +89,9 @@ public sealed class HouseAdsTests : IDisposable
         Game.Game.RunTicks(1);
         Game.TapButton("JumpToStore");
 
-        var opener = (RecordingUrlOpener)Game.Game.Runtime.Application.Resolve<IUrlOpener>();
+        var opener = (RecordingUrlOpener)Game.Game.Runtime.Options.UrlOpener;
         Assert.Equal(opened ? [address] : [], opener.Opened.Select(u => u.OriginalString));
+        Assert.Equal(opened ? [address] : [], Game.Events(TraceEvents.UrlOpened).Select(e => e["url"].GetString()));
         Assert.Equal(opened ? 0 : 1, _log.Warnings.Count(w => w.Contains($"refused to open {address}")));
         Assert.Equal(["chosen", "prepared", "store"], Actions);
     }

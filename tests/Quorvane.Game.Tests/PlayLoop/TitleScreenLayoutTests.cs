@@ -5,7 +5,9 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.Guide;
+using Quorvane.Game.Frame.Settings;
 using Quorvane.Game.Hosting;
+using Quorvane.Game.Publisher.Bridge;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Stages;
 
@@ -41,21 +43,78 @@ public sealed class TitleScreenLayoutTests
 
         var shown = Shown(game.World).ToList();
         Assert.Contains(shown, e => e.Name == "Face");
-        Assert.Contains(shown, e => e.Name == "TapToStart");
-        Assert.Contains(shown, e => e.Name == "PushItem");
-        Assert.Contains(shown, e => e.Name == $"{MyButton.eButtonType.PrivatePolicy}Button");
-        // The links the publisher configuration hides here show in other builds: they are checked all the same.
-        var links = game.World.FindComponents<MyButton>(includeInactive: true).Select(b => (b.GameObject.Name, Rect: b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect, InGuide: false, OnFinger: false)).ToList();
-        Assert.Equal(PublisherUi.LinkLabels.Count, links.Count);
+        Assert.All(TitleParts, part => Assert.True(IsShown(Part(game.World, part)), $"{part} does not show"));
         var top = game.Game.ScreenOf(new Vector2(0, SafeTop)).Y;
         var bottom = game.Game.ScreenOf(new Vector2(0, SafeBottom)).Y;
         var character = CharacterRect(game);
 
-        var covering = shown.Concat(links)
+        var covering = shown
             .Where(e => (!e.InGuide && Overlaps(e.Rect, top, bottom)) || (!e.OnFinger && Overlaps(e.Rect, character)))
             .Select(e => $"{e.Name} {e.Rect}");
         Assert.Empty(covering);
     }
+
+    // The parts of the strip above the stage, each a plate, a button or a text of its own.
+    private static readonly string[] TitleParts =
+        ["Name", "Subtitle", "StageIndex", "TapToStart", "CoinAmount", "PushItem", "HouseAdCard", "SkinButton", "EggButton", "SignInButton", "SettingButton"];
+
+    [Fact]
+    public void The_parts_of_the_title_lie_apart_and_within_the_window()
+    {
+        using var game = new GameDriver(options: new GameOptions());
+        game.Game.RunSeconds(0.6);
+        var rects = TitleParts.Select(part => (Part: part, Rect: Rect(Part(game.World, part)))).ToList();
+
+        var outside = rects.Where(r => r.Rect.X < 0 || r.Rect.Y < 0 || r.Rect.X + r.Rect.Width > game.World.Screen.Width || r.Rect.Y + r.Rect.Height > game.World.Screen.Height);
+        Assert.Empty(outside.Select(r => r.Part));
+        var overlapping = rects.SelectMany((a, i) => rects.Skip(i + 1).Where(b => Overlaps(a.Rect, b.Rect)).Select(b => $"{a.Part} and {b.Part}"));
+        Assert.Empty(overlapping);
+    }
+
+    // The channel decides which links show: more games on one, feedback on another, the policy links on all.
+    [Theory]
+    [InlineData("oppo", new[] { "PrivatePolicyButton", "UserAgreementButton", "MoreGamesButton" })]
+    [InlineData("vivo", new[] { "PrivatePolicyButton", "UserAgreementButton", "FeebackButton" })]
+    [InlineData("huawei", new[] { "PrivatePolicyButton", "UserAgreementButton" })]
+    public void The_settings_window_shows_the_channels_links_centred_in_its_card_apart_from_the_other_rows(string channel, string[] shown)
+    {
+        using var game = new GameDriver(options: new GameOptions { ChannelHost = new ChannelHostOptions { Channel = channel } });
+        game.Game.RunSeconds(0.6);
+        game.TapButton(SettingsWindow.ButtonName);
+        Assert.Equal(QuorvaneGamePhase.Settings, game.Phase);
+        var window = game.World.Find(SettingsWindow.WindowName)!;
+        var card = Rect(window.SelfAndDescendants().First(o => o.Name == "Card"));
+
+        var links = game.World.FindComponents<MyButton>().Select(b => b.GameObject).ToList();
+        Assert.Equal(shown, links.Select(l => l.Name));
+        Assert.All(links, link => Assert.True(Inside(Rect(link), card), $"{link.Name} lies outside the settings card"));
+        var (left, right) = (Rect(links[0]).X, Rect(links[^1]).X + Rect(links[^1]).Width);
+        Assert.Equal(card.X + card.Width / 2f, (left + right) / 2f, 0.5f);
+        var rows = window.SelfAndDescendants().Where(o => o.Name is SettingsWindow.ConsentTextName or SettingsWindow.OptOutName).ToList();
+        Assert.Equal(2, rows.Count);
+        var overlapping = links.SelectMany((a, i) => links.Skip(i + 1).Concat(rows).Where(b => Overlaps(Rect(a), Rect(b))).Select(b => $"{a.Name} and {b.Name}")).ToList();
+        Assert.Empty(overlapping);
+    }
+
+    private static GameObject Part(World world, string name) => world.Objects.Single(o => o.Name == name && !o.IsDestroyed);
+
+    private static bool IsShown(GameObject part)
+    {
+        if (!part.ActiveInHierarchy)
+            return false;
+        for (var t = part.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Alpha: <= 0f })
+                return false;
+        }
+
+        return true;
+    }
+
+    private static ScreenRect Rect(GameObject go) => go.GetRequiredComponent<RectTransform>().ScreenRect;
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 
     private static IEnumerable<(string Name, ScreenRect Rect, bool InGuide, bool OnFinger)> Shown(World world) =>
         world.FindComponents<Graphic>()

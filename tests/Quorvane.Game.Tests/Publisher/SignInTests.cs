@@ -49,6 +49,23 @@ public sealed class SignInTests : IDisposable
         Assert.False(Calendar(game).GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_titles_sign_in_button_shows_while_the_calendar_is_open_and_opens_it()
+    {
+        using var game = Start();
+        AwaitTitle(game);
+        Assert.False(Calendar(game).GameObject.ActiveSelf);
+        Assert.True(ButtonShown(game));
+
+        game.TapButton("SignInButton");
+        Assert.True(Calendar(game).GameObject.ActiveSelf);
+
+        game.TapButton("Cancel2");
+        game.StartStage();
+        game.RunTicks(40);
+        Assert.False(ButtonShown(game));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -135,6 +152,7 @@ public sealed class SignInTests : IDisposable
         {
             AwaitTitle(again);
             Assert.False(Calendar(again).GameObject.ActiveSelf);
+            Assert.False(ButtonShown(again));
             var wardrobe = again.Resolve<IWardrobe>();
             Assert.True(wardrobe.HasSkin(SkinKind.SnowPrincess) && wardrobe.HasSkin(SkinKind.NaZha) && wardrobe.HasSkin(SkinKind.CiKe567));
         }
@@ -155,6 +173,7 @@ public sealed class SignInTests : IDisposable
         var manager = Manager(game);
         Assert.Equal(daysLater == 7 ? 8 : expectedDay, manager.regesterDays);
         Assert.Equal(expectedDay == 0, manager.ShowSignInEntry());
+        Assert.Equal(expectedDay == 0, ButtonShown(game));
         Assert.False(Calendar(game).GameObject.ActiveSelf);
     }
 
@@ -215,6 +234,9 @@ public sealed class SignInTests : IDisposable
     private static SignInManager Manager(GameDriver game) => game.Resolve<SignInManager>();
 
     private static SignInScreen Calendar(GameDriver game) => game.World.FindComponents<SignInScreen>(includeInactive: true).Single();
+
+    private static bool ButtonShown(GameDriver game) =>
+        game.World.Find("SignInButton")!.GetRequiredComponent<Quorvane.Engine.UI.CanvasGroup>().Alpha == 1f;
 
     private static string Status(GameDriver game) => game.Resolve<ISettingsStore>().GetString(SignInManager.SignStatusKey, "");
 

@@ -83,21 +83,27 @@ public sealed class HouseAdsPresenter : Component
         World.Destroy(GameObject);
     }
 
+    /// <summary>The card in the title's slot for it, on a canvas of its own: the video on the left, the name over the store button beside it.</summary>
     public static Template Template() => new("HouseAds", (world, parent) =>
     {
         var canvas = UiBuilding.Canvas(world, "HouseAds", SortOrder, parent);
-        var card = UiBuilding.Plate(world, canvas.Transform, "HouseAdCard", Palette.Light, new Vector2(220, 400), 18);
+        canvas.AddComponent<CanvasScalePresenter>();
+        var slot = TitleLayout.HouseAd;
+        var card = UiBuilding.Plate(world, canvas.Transform, "HouseAdCard", Palette.Paper.WithAlpha(0.92f), slot.Size, 18);
         card.RaycastTarget = false;
-        UiBuilding.Place(card.GameObject, new Vector2(0, 0.5f), new Vector2(130, -40), new Vector2(220, 400));
+        TitleLayout.Place(card.GameObject, slot);
         FadeGroups.Fading(card.GameObject);
         card.GameObject.AddComponent<VideoPlayer>();
         var video = UiBuilding.Image(world, card.Transform, "Video", Rgba.White);
         video.RaycastTarget = false;
-        UiBuilding.Place(video.GameObject, UiBuilding.TopCenter, new Vector2(0, -12), new Vector2(180, 300));
+        var videoSize = new Vector2(58, 96);
+        UiBuilding.Place(video.GameObject, new Vector2(0, 0.5f), new Vector2(6, 0), videoSize);
+        var side = new Vector2(slot.Size.X - videoSize.X - 18, 0);
         var name = UiBuilding.Text(world, card.Transform, "AppName", "", 26, Palette.Ink);
-        UiBuilding.Place(name.GameObject, UiBuilding.BottomCenter, new Vector2(0, 66), new Vector2(200, 30));
-        var store = UiBuilding.Button(world, card.Transform, "JumpToStore", StoreLabel, Palette.Ink, Palette.Light, 26);
-        UiBuilding.Place(store.GameObject, UiBuilding.BottomCenter, new Vector2(0, 10), new Vector2(150, 48));
+        UiBuilding.Place(name.GameObject, UiBuilding.TopRight, new Vector2(-6, -8), side with { Y = 38 });
+        var store = UiButtons.RaisedButton(world, card.Transform, "JumpToStore", Palette.Green, side with { Y = 38 }, 19);
+        UiBuilding.Place(store.GameObject, new Vector2(1, 0), new Vector2(-6, 6), side with { Y = 38 + UiBuilding.RaisedDepth });
+        UiBuilding.Text(world, store.TargetGraphic!.Transform, "Label", StoreLabel, 24, Rgba.White);
         canvas.AddComponent<HouseAdsPresenter>();
         return canvas;
     });

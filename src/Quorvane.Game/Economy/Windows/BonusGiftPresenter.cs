@@ -43,7 +43,7 @@ public sealed class BonusGiftPresenter : Component
         var prize = world.CreateObject("BonusResult", card.Transform);
         UiBuilding.Place(prize, UiBuilding.Center, new Vector2(0, -250), new Vector2(300, 100));
         presenter.BonusResultText = WindowParts.CoinAmount(world, prize.Transform, "Prize", "", new Vector2(260, 90), Palette.Orange);
-        presenter.OpenGiftButton = UiBuilding.LabelButton(world, card.Transform, "OpenGiftButton", Palette.Green, new Vector2(400, 126), Icons.Play, OpenText);
+        presenter.OpenGiftButton = UiButtons.LabelButton(world, card.Transform, "OpenGiftButton", Palette.Green, new Vector2(400, 126), Icons.Play, OpenText);
         presenter.OpenGiftButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -250);
         return presenter;
     }

@@ -37,13 +37,13 @@ public sealed class CoinAmountTextPresenter : Component
     /// <summary>The counter at its top-right place on <paramref name="parent"/>.</summary>
     public static CoinAmountTextPresenter Create(World world, Transform parent)
     {
-        // Between the tap-to-start text and the publisher's hot-games badge, within the strip above the stage.
-        var plate = UiBuilding.Plate(world, parent, "CoinAmount", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 36), 18);
-        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -80), new Vector2(235, 36));
+        var slot = TitleLayout.Coins;
+        var plate = UiBuilding.Plate(world, parent, "CoinAmount", Palette.Ink.WithAlpha(0.75f), slot.Size, 18);
+        TitleLayout.Place(plate.GameObject, slot);
         plate.RaycastTarget = false;
         FadeGroups.Fading(plate.GameObject);
         var presenter = plate.GameObject.AddComponent<CoinAmountTextPresenter>();
-        presenter.Text = WindowParts.CoinAmount(world, plate.Transform, "Coins", "0", new Vector2(170, 32), Rgba.White);
+        presenter.Text = WindowParts.CoinAmount(world, plate.Transform, "Coins", "0", slot.Size - new Vector2(12, 4), Rgba.White);
         return presenter;
     }
 

@@ -77,7 +77,7 @@ public sealed class GetBuySkinConfirmWindowPresenter : Component
         presenter.FromGo = from.GameObject;
         presenter.FromText = UiBuilding.Text(world, from.Transform, "FromText", SignInText, 42, Rgba.White);
 
-        presenter.BuyButton = UiBuilding.LabelButton(world, card.Transform, "BuyButton", Palette.Green, new Vector2(360, 116), Icons.Next, BuyText);
+        presenter.BuyButton = UiButtons.LabelButton(world, card.Transform, "BuyButton", Palette.Green, new Vector2(360, 116), Icons.Next, BuyText);
         presenter.BuyButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -240);
         presenter.ButtonScaleEffect = presenter.BuyButton.GameObject.AddComponent<ScalingButtonEffectPresenter>();
         var notice = UiBuilding.Plate(world, presenter.BuyButton.TargetGraphic!.Transform, "NotifyBonusGift", Palette.Red, new Vector2(170, 48), 24);
@@ -86,7 +86,7 @@ public sealed class GetBuySkinConfirmWindowPresenter : Component
         UiBuilding.Text(world, notice.Transform, "Text", GiftNoticeText, 26, Rgba.White);
         presenter.NotifyBonusGiftImage = notice.GameObject;
 
-        presenter.BackButton = UiBuilding.IconButton(world, card.Transform, "BackButton", Icons.Close, Palette.Red, 84);
+        presenter.BackButton = UiButtons.IconButton(world, card.Transform, "BackButton", Icons.Close, Palette.Red, 84);
         presenter.BackButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(260, 330);
         return presenter;
     }

@@ -60,7 +60,7 @@ public sealed class GetCoinResultPresenter : Component
         var presenter = part.AddComponent<GetCoinResultPresenter>();
         presenter.GameClearTrigger = WindowParts.PhaseTrigger(part, QuorvaneGamePhase.ShowResult);
         presenter.Text = WindowParts.CoinAmount(world, reward.Transform, "Coins", "", new Vector2(160, 54), Palette.Ink);
-        var button = UiBuilding.LabelButton(world, part.Transform, "CoinRewardButton", Palette.Orange, new Vector2(400, 92), Icons.Play, VideoText);
+        var button = UiButtons.LabelButton(world, part.Transform, "CoinRewardButton", Palette.Orange, new Vector2(400, 92), Icons.Play, VideoText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -28);
         presenter.CoinRewardButton = button;
         presenter.ButtonEffects = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();

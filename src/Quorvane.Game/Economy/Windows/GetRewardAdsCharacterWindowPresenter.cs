@@ -83,7 +83,7 @@ public sealed class GetRewardAdsCharacterWindowPresenter : Component
         WindowParts.CoinAmount(world, tag.Transform, "Price", PriceTagText, new Vector2(200, 44), Rgba.White);
         presenter.PriceTag = tag.GameObject;
 
-        presenter.WatchRewardButton = UiBuilding.LabelButton(world, card.Transform, "WatchRewardButton", Palette.Green, new Vector2(420, 126), Icons.Play, WatchText);
+        presenter.WatchRewardButton = UiButtons.LabelButton(world, card.Transform, "WatchRewardButton", Palette.Green, new Vector2(420, 126), Icons.Play, WatchText);
         presenter.WatchRewardButton.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -220);
         presenter.ScalingButtonEffectPresenter = presenter.WatchRewardButton.GameObject.AddComponent<ScalingButtonEffectPresenter>();
         presenter.GoToResultButton = WindowParts.TextButton(world, card.Transform, "GoToResultButton", NoThanksText, new Vector2(320, 60));

@@ -5,6 +5,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Shared;
 using R3;
 
@@ -23,7 +24,7 @@ public sealed class GetSkinWithRewardButtonPresenter : Component
 
     public static GetSkinWithRewardButtonPresenter Create(World world, Transform parent)
     {
-        var button = UiBuilding.RaisedButton(world, parent, "GetRandomSkinButton", Palette.Blue, new Vector2(300, 110), 55);
+        var button = UiButtons.RaisedButton(world, parent, "GetRandomSkinButton", Palette.Blue, new Vector2(300, 110), 55);
         var face = button.TargetGraphic!.Transform;
         UiBuilding.Text(world, face, "Label", LabelText, 36, Rgba.White).RectTransform.AnchoredPosition = new Vector2(0, 18);
         var price = WindowParts.CoinAmount(world, face, "Price", RewardVideoDomain.RandomNormalSkinPrice.ToString(CultureInfo.InvariantCulture), new Vector2(130, 36), Palette.Gold);

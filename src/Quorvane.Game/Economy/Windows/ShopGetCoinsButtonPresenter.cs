@@ -3,6 +3,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Publisher;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
@@ -23,7 +24,7 @@ public sealed class ShopGetCoinsButtonPresenter : Component
 
     public static ShopGetCoinsButtonPresenter Create(World world, Transform parent)
     {
-        var button = UiBuilding.LabelButton(world, parent, "ShopGetCoinsButton", Palette.Orange, new Vector2(300, 110), Icons.Play, LabelText);
+        var button = UiButtons.LabelButton(world, parent, "ShopGetCoinsButton", Palette.Orange, new Vector2(300, 110), Icons.Play, LabelText);
         var presenter = button.GameObject.AddComponent<ShopGetCoinsButtonPresenter>();
         presenter.Button = button;
         presenter.Rect = button.GameObject.GetRequiredComponent<RectTransform>();

@@ -85,8 +85,7 @@ public static class WindowParts
     {
         var hit = UiBuilding.Image(world, parent, name, Rgba.White.WithAlpha(0f));
         UiBuilding.Place(hit.GameObject, UiBuilding.Center, Vector2.Zero, size);
-        var button = hit.GameObject.AddComponent<Button>();
-        button.TargetGraphic = hit;
+        var button = UiButtons.Add(hit.GameObject, hit);
         UiBuilding.Text(world, hit.Transform, "Label", label, size.Y * 0.6f, Palette.Ink);
         return button;
     }

@@ -65,7 +65,7 @@ public static class DebugWindow
 
     private static Button EntryButton(World world, Transform root, string name, string label, Rgba color, int slot)
     {
-        var button = UiBuilding.Button(world, root, name, label, color.WithAlpha(0.85f), Rgba.White, 28);
+        var button = UiButtons.Button(world, root, name, label, color.WithAlpha(0.85f), Rgba.White, 28);
         UiBuilding.Place(button.GameObject, Vector2.Zero, new Vector2(16 + slot * (EntrySize.X + 12), EntryBottom), EntrySize);
         return button;
     }
@@ -89,9 +89,9 @@ public static class DebugWindow
         ui.RemoveUndrawableAreaToggle = Box(world, Row(world, face, 5, RemoveUndrawableAreaLabel), "RemoveUndrawableAreaToggle");
         var progress = Row(world, face, 7, StageProgressLabel);
         ui.OverwriteStageProgressDataInputField = Field(world, progress, "StageProgressField", ControlWidth - 140);
-        ui.OverwriteStageProgressDataButton = UiBuilding.Button(world, progress, OverwriteProgressButtonName, OverwriteProgressText, Palette.Red, Rgba.White, FontSize);
+        ui.OverwriteStageProgressDataButton = UiButtons.Button(world, progress, OverwriteProgressButtonName, OverwriteProgressText, Palette.Red, Rgba.White, FontSize);
         UiBuilding.Place(ui.OverwriteStageProgressDataButton.GameObject, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(124, ControlHeight));
-        presenter.CloseWindowButton = UiBuilding.Button(world, face, CloseButtonName, CloseText, Palette.Blue, Rgba.White, FontSize);
+        presenter.CloseWindowButton = UiButtons.Button(world, face, CloseButtonName, CloseText, Palette.Blue, Rgba.White, FontSize);
         UiBuilding.Place(presenter.CloseWindowButton.GameObject, UiBuilding.BottomCenter, new Vector2(0, 30), new Vector2(240, ControlHeight));
 
         // Each list hangs over the rows below its own: the lower drop-down first, then the upper one over it.
@@ -136,6 +136,7 @@ public static class DebugWindow
         var mark = UiBuilding.Image(world, box.Transform, "Mark", Palette.Green);
         UiBuilding.Place(mark.GameObject, UiBuilding.Center, Vector2.Zero, new Vector2(ControlHeight - 24));
         mark.RaycastTarget = false;
+        UiButtons.Add(box.GameObject, box);
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.OnGraphic = mark;
         return toggle;
@@ -150,6 +151,7 @@ public static class DebugWindow
         var list = UiBuilding.Image(world, plate.Transform, "List", ListColor);
         var listRect = UiBuilding.Place(list.GameObject, new Vector2(1, 0), Vector2.Zero, new Vector2(CardWidth - 60, 0));
         listRect.Pivot = new Vector2(1, 1);
+        UiButtons.Add(plate.GameObject, plate);
         var dropDown = plate.GameObject.AddComponent<DropDown>();
         dropDown.CaptionText = caption;
         dropDown.List = listRect;

@@ -10,7 +10,7 @@ using Quorvane.Game.Frame.SkinList;
 using Quorvane.Game.Menus;
 using Quorvane.Game.Progression;
 using Quorvane.Game.Publisher.Eggs;
-using Quorvane.Game.Publisher.UI;
+using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
 
@@ -58,6 +58,7 @@ public static class PlayLoopCanvas
         BonusGiftPresenter.Create(world, root);
         SettingsWindow.Button(world, root);
         EggScreens.TitleButton(world, root);
+        SignInScreens.TitleButton(world, root);
         SettingsWindow.Window(world, root);
         // Over every window: their prices and prizes are counted on it.
         CoinAmountTextPresenter.Create(world, root);
@@ -91,8 +92,7 @@ public static class PlayLoopCanvas
         presenter.CaptionText = UiBuilding.Text(world, plate.Transform, "Text", "", 36, Rgba.White);
     }
 
-    // The title screen keeps to the strip above the stage (y > 3.7), around the stage label: the name above
-    // the label, the subtitle and the publisher's links on its left, tap-to-start and the coins on its right.
+    // The title screen keeps to the strip above the stage (y > 3.7), around the stage label (TitleLayout).
     private static void Title(World world, Transform root)
     {
         var title = FadeGroups.Create(world, root, "TitleImage");
@@ -100,18 +100,17 @@ public static class PlayLoopCanvas
         UiBuilding.Place(name, UiBuilding.TopCenter, new Vector2(0, -4), new Vector2(240, 58));
         UiBuilding.Text(world, name.Transform, "Shadow", TitleText, 52, Palette.Ink.WithAlpha(0.35f)).RectTransform.AnchoredPosition = new Vector2(3, -4);
         UiBuilding.Text(world, name.Transform, "Face", TitleText, 52, Palette.Orange);
-        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, new Vector2(235, 44), 22);
-        UiBuilding.Place(ribbon.GameObject, UiBuilding.TopLeft, new Vector2(14, -12), new Vector2(235, 44));
+        var ribbon = UiBuilding.Plate(world, title.Transform, "Subtitle", Palette.Blue, TitleLayout.Subtitle.Size, 22);
+        TitleLayout.Place(ribbon.GameObject, TitleLayout.Subtitle);
         ribbon.RaycastTarget = false;
         UiBuilding.Text(world, ribbon.Transform, "Text", SubtitleText, 22, Rgba.White);
-        UiBuilding.Place(PublisherUi.Links(world, title.Transform), UiBuilding.TopLeft, new Vector2(14, -64), PublisherUi.LinksSize);
         title.AddComponent<TitleImagePresenter>().WaitStartPhaseTrigger = Trigger(title, QuorvaneGamePhase.WaitStart);
     }
 
     private static void TapToStart(World world, Transform root)
     {
-        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), new Vector2(235, 64), 32);
-        UiBuilding.Place(plate.GameObject, UiBuilding.TopRight, new Vector2(-14, -12), new Vector2(235, 64));
+        var plate = UiBuilding.Plate(world, root, "TapToStart", Palette.Ink.WithAlpha(0.75f), TitleLayout.TapToStart.Size, 32);
+        TitleLayout.Place(plate.GameObject, TitleLayout.TapToStart);
         plate.RaycastTarget = false;
         var icon = UiBuilding.Icon(world, plate.Transform, Icons.Play, Palette.Orange, 34);
         icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);
@@ -122,7 +121,7 @@ public static class PlayLoopCanvas
 
     private static void HomeButton(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, "HomeButton", Icons.Home, Palette.Blue, 112);
+        var button = UiButtons.IconButton(world, root, "HomeButton", Icons.Home, Palette.Blue, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
         var badge = UiBuilding.Plate(world, button.TargetGraphic!.Transform, "NoticeIcon", Palette.Red, new Vector2(36), 18);
         badge.RectTransform.AnchoredPosition = new Vector2(42, 42);
@@ -133,7 +132,7 @@ public static class PlayLoopCanvas
 
     private static void RetryButton(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, "RetryButton", Icons.Retry, Palette.Orange, 112);
+        var button = UiButtons.IconButton(world, root, "RetryButton", Icons.Retry, Palette.Orange, 112);
         UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-32, -44), new Vector2(112, 112 + UiBuilding.RaisedDepth));
         FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<RetryButtonPresenter>().PlayingTrigger = Trigger(button.GameObject, QuorvaneGamePhase.Playing);
@@ -147,7 +146,7 @@ public static class PlayLoopCanvas
         var bounce = panel.AddComponent<ClearTextEffectPresenter>();
         bounce.GameClearTrigger = clearTrigger;
         bounce.Image = caption;
-        var button = UiBuilding.LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
+        var button = UiButtons.LabelButton(world, panel.Transform, "NextStageButton", Palette.Green, new Vector2(420, 136), Icons.Next, NextStageText);
         button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -150);
         var presenter = panel.AddComponent<NextStageButtonPresenter>();
         presenter.ClearTrigger = clearTrigger;
@@ -188,7 +187,7 @@ public static class PlayLoopCanvas
         var hint = world.CreateObject("Hint", card.Transform);
         UiBuilding.Place(hint, UiBuilding.Center, new Vector2(0, 100), new Vector2(560, 80));
         UiBuilding.Text(world, hint.Transform, "Text", LoseHintText, 40, Palette.Ink);
-        var restart = UiBuilding.LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
+        var restart = UiButtons.LabelButton(world, card.Transform, "Restart", Palette.Green, new Vector2(400, 126), Icons.Retry, RestartText);
         restart.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
         window.AddComponent<GameLosePresenter>().Restart = restart;
         SkipButton(world, card.Transform);
@@ -200,7 +199,7 @@ public static class PlayLoopCanvas
         var group = world.CreateObject("StageSkip", card);
         UiBuilding.Place(group, UiBuilding.Center, new Vector2(0, -180), new Vector2(400, 104));
         FadeGroups.Fading(group);
-        var button = UiBuilding.LabelButton(world, group.Transform, "SkipButton", Palette.Orange, new Vector2(400, 104), Icons.Play, StageSkipButtonPresenter.SkipText);
+        var button = UiButtons.LabelButton(world, group.Transform, "SkipButton", Palette.Orange, new Vector2(400, 104), Icons.Play, StageSkipButtonPresenter.SkipText);
         var presenter = group.AddComponent<StageSkipButtonPresenter>();
         presenter.SkipButton = button;
         presenter.ButtonEffect = button.GameObject.AddComponent<ScalingButtonEffectPresenter>();

@@ -2,6 +2,7 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Ads;
+using Quorvane.Game.Ads.HouseAds;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame.Debug;
 using Quorvane.Game.Frame.Effects;
@@ -30,6 +31,7 @@ public sealed class GameScene : IScene
         container.Instantiate(PlayLoopCanvas.Template());
         container.Instantiate(PublisherUi.GameLife());
         container.Instantiate(GameSceneAds.Template());
+        container.Instantiate(HouseAdsPresenter.Template());
         container.Instantiate(DebugWindow.Template());
     }
 

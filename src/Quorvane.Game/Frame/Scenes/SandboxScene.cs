@@ -6,8 +6,8 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Drawing;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Publisher.UI;
-using Quorvane.Game.Services.Haptics;
 using Quorvane.Game.Shared;
 using R3;
 
@@ -50,9 +50,8 @@ public sealed class SandboxScene : IScene
     private static Template Ui() => new("SandboxUi", (world, parent) =>
     {
         var canvas = UiBuilding.Canvas(world, "SandboxUi", 0, parent);
-        var reset = UiBuilding.Button(world, canvas.Transform, "ResetButton", ResetLabel, Palette.Light, Palette.Ink, 40);
+        var reset = UiButtons.Button(world, canvas.Transform, "ResetButton", ResetLabel, Palette.Light, Palette.Ink, 40);
         UiBuilding.Place(reset.GameObject, UiBuilding.TopRight, new Vector2(-24, -24), new Vector2(150, 80));
-        reset.GameObject.AddComponent<HapTicButtonPresenter>();
         return canvas;
     });
 

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy.Windows;
 using Quorvane.Game.Menus;
+using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
 
@@ -26,15 +27,13 @@ public static class SettingsWindow
     public const string OptOutText = "数据收集";
 
     private const float RowWidth = 480;
-    private static readonly Vector2 CardSize = new(600, 640);
+    private static readonly Vector2 CardSize = new(600, 700);
 
-    private const float GearDiameter = 46;
-
-    /// <summary>The gear under the coin counter, left of the publisher's hot-games badge: the last room in the strip above the stage.</summary>
+    /// <summary>The title's gear, last of the row of small buttons.</summary>
     public static Button Button(World world, Transform root)
     {
-        var button = UiBuilding.IconButton(world, root, ButtonName, SettingsPictures.Gear, Palette.Blue, GearDiameter);
-        UiBuilding.Place(button.GameObject, UiBuilding.TopRight, new Vector2(-182, -117), new Vector2(GearDiameter, GearDiameter + UiBuilding.RaisedDepth));
+        var button = UiButtons.IconButton(world, root, ButtonName, SettingsPictures.Gear, Palette.Blue, TitleLayout.GearDiameter);
+        TitleLayout.Place(button.GameObject, TitleLayout.SettingButton);
         FadeGroups.Fading(button.GameObject);
         button.GameObject.AddComponent<SettingButtonPresenter>().WaitStartTrigger = WindowParts.PhaseTrigger(button.GameObject, QuorvaneGamePhase.WaitStart);
         return button;
@@ -51,7 +50,8 @@ public static class SettingsWindow
         presenter.HapticToggle = Switch(world, Row(world, card.Transform, HapticToggleName, HapticText, 40));
         OptOut(world, card.Transform);
         ConsentText(world, card.Transform, trigger);
-        var close = UiBuilding.IconButton(world, card.Transform, CloseButtonName, Icons.Close, Palette.Red, 84);
+        UiBuilding.Place(PublisherUi.Links(world, card.Transform), UiBuilding.Center, new Vector2(0, -CardSize.Y / 2f + 50), PublisherUi.LinksSize);
+        var close = UiButtons.IconButton(world, card.Transform, CloseButtonName, Icons.Close, Palette.Red, 84);
         close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(CardSize.X / 2f - 30, CardSize.Y / 2f - 10);
         presenter.CloseButton = close;
         return presenter;
@@ -69,6 +69,7 @@ public static class SettingsWindow
 
     private static Toggle Switch(World world, Image row)
     {
+        UiButtons.Add(row.GameObject, row);
         var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.OnGraphic = Face(world, row, "On", SettingsPictures.SwitchOn, Palette.Green).GetComponent<Image>();
         toggle.OffGraphic = Face(world, row, "Off", SettingsPictures.SwitchOff, Palette.Ink.WithAlpha(0.35f)).GetComponent<Image>();
@@ -86,7 +87,7 @@ public static class SettingsWindow
     private static void OptOut(World world, Transform card)
     {
         var row = Row(world, card, OptOutName, OptOutText, -70);
-        row.GameObject.AddComponent<Button>().TargetGraphic = row;
+        UiButtons.Add(row.GameObject, row);
         var optOut = row.GameObject.AddComponent<UxOptOutButton>();
         optOut.MBtnOnObject = Face(world, row, "On", SettingsPictures.SwitchOn, Palette.Green);
         optOut.MBtnOffObject = Face(world, row, "Off", SettingsPictures.SwitchOff, Palette.Ink.WithAlpha(0.35f));
@@ -100,7 +101,7 @@ public static class SettingsWindow
         label.FontSize = 29;
         label.Color = Palette.Ink;
         label.LinkColor = Palette.Blue;
-        go.AddComponent<Button>().TargetGraphic = label;
+        UiButtons.Add(go, label);
         go.AddComponent<UxConsentLink>();
         go.AddComponent<UxConsentNotice>().SettingTrigger = settingTrigger;
     }

@@ -24,13 +24,13 @@ public static class SkinListScreen
     private static readonly Rgba NormalTint = Rgba.FromHex("#eef5fb");
     private static readonly Rgba SpecialTint = Rgba.FromHex("#fdf1dc");
 
-    /// <summary>The title screen's skin button, under the publisher's links on the left, above the stage.</summary>
+    /// <summary>The title screen's skin button, first of the row of small buttons.</summary>
     public static SkinButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiBuilding.RaisedButton(world, root, "SkinButton", Palette.Green, new Vector2(150, 40), 20);
-        UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(14, -114), new Vector2(150, 40 + UiBuilding.RaisedDepth));
-        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", SkinButtonText, 28, Rgba.White);
-        var badge = Badge(world, button.TargetGraphic!.Transform, "NotificationIcon", new Vector2(68, 14));
+        var button = UiButtons.RaisedButton(world, root, "SkinButton", Palette.Green, TitleLayout.SmallButtonFace, 20);
+        TitleLayout.Place(button.GameObject, TitleLayout.SkinButton);
+        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", SkinButtonText, 24, Rgba.White);
+        var badge = Badge(world, button.TargetGraphic!.Transform, "NotificationIcon", TitleLayout.SmallButtonFace / 2f - new Vector2(6));
         FadeGroups.Fading(button.GameObject);
         var presenter = button.GameObject.AddComponent<SkinButtonPresenter>();
         presenter.Button = button;
@@ -66,7 +66,7 @@ public static class SkinListScreen
         presenter.MoveToSpecialSkinListButton = Tab(world, tabs.Transform, "SpecialTab", SpecialTabText, 140, group, on: false);
         presenter.NoticeIcon = Badge(world, presenter.MoveToSpecialSkinListButton.TargetGraphic!.Transform, "SpecialNoticeIcon", new Vector2(110, 30));
 
-        var close = UiBuilding.IconButton(world, screen.Transform, "CloseSkinListButton", Icons.Close, Palette.Red, 100);
+        var close = UiButtons.IconButton(world, screen.Transform, "CloseSkinListButton", Icons.Close, Palette.Red, 100);
         UiBuilding.Place(close.GameObject, UiBuilding.TopLeft, new Vector2(32, -44), new Vector2(100, 100 + UiBuilding.RaisedDepth));
         FadeGroups.Fading(close.GameObject);
         var closer = close.GameObject.AddComponent<CloseSkinListButtonPresenter>();
@@ -130,7 +130,7 @@ public static class SkinListScreen
             var off = UiBuilding.Plate(world, hit.Transform, "Off", Palette.Ink.WithAlpha(0.25f), new Vector2(20), 10);
             var on = UiBuilding.Plate(world, hit.Transform, "On", Palette.Orange, new Vector2(26), 13);
             off.RaycastTarget = on.RaycastTarget = false;
-            hit.GameObject.AddComponent<Button>().TargetGraphic = hit;
+            UiButtons.Add(hit.GameObject, hit);
             var toggle = hit.GameObject.AddComponent<Toggle>();
             (toggle.OnGraphic, toggle.OffGraphic) = (on, off);
             toggles[i] = toggle;
@@ -143,7 +143,7 @@ public static class SkinListScreen
 
     private static Button Tab(World world, Transform tabs, string name, string label, float x, ToggleGroup group, bool on)
     {
-        var button = UiBuilding.RaisedButton(world, tabs, name, Palette.Blue, new Vector2(260, 76), 38);
+        var button = UiButtons.RaisedButton(world, tabs, name, Palette.Blue, new Vector2(260, 76), 38);
         button.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(x, 0);
         var face = (Image)button.TargetGraphic!;
         var offFace = UiBuilding.Plate(world, face.Transform, "Off", Palette.Ink.WithAlpha(0.45f), new Vector2(260, 76), 38);
@@ -177,8 +177,7 @@ public static class SkinListScreen
         var frame = UiBuilding.Plate(world, root.Transform, "SelectedFrame", Palette.Orange, ButtonSize + new Vector2(16), 30);
         frame.RaycastTarget = false;
         var face = UiBuilding.Plate(world, root.Transform, "Face", Rgba.White, ButtonSize, 24);
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = face;
+        var button = UiButtons.Add(root, face);
         var image = RawImage(world, face.Transform, "CharacterImage", new Vector2(LoadSkinButtonIconService.IconPixels));
         image.RectTransform.AnchoredPosition = new Vector2(0, 10);
         var presenter = root.AddComponent<T>();

@@ -75,10 +75,9 @@ public static class EggScreens
     /// <summary>The title's button of the keypad, shown while a code is left.</summary>
     public static EggButtonPresenter TitleButton(World world, Transform root)
     {
-        // Beside the skin button, in the strip above the stage.
-        var button = UiBuilding.RaisedButton(world, root, "EggButton", Palette.Orange, new Vector2(80, 40), 20);
-        UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(172, -114), new Vector2(80, 40 + UiBuilding.RaisedDepth));
-        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", EggButtonText, 28, Rgba.White);
+        var button = UiButtons.RaisedButton(world, root, "EggButton", Palette.Orange, TitleLayout.SmallButtonFace, 20);
+        TitleLayout.Place(button.GameObject, TitleLayout.EggButton);
+        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", EggButtonText, 24, Rgba.White);
         FadeGroups.Fading(button.GameObject);
         var presenter = button.GameObject.AddComponent<EggButtonPresenter>();
         presenter.Button = button;
@@ -102,7 +101,7 @@ public static class EggScreens
 
     private static Button Key(World world, Transform parent, string name, string label, Rgba color, Vector2 position, Vector2 size)
     {
-        var button = UiBuilding.RaisedButton(world, parent, name, color, size, 28);
+        var button = UiButtons.RaisedButton(world, parent, name, color, size, 28);
         button.GetComponent<RectTransform>()!.AnchoredPosition = position;
         UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 52, Rgba.White);
         return button;

@@ -3,6 +3,8 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy.Windows;
+using Quorvane.Game.Frame;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.Shared;
 using Quorvane.Game.Shared.Pictures;
@@ -13,6 +15,7 @@ namespace Quorvane.Game.Publisher.SignIn;
 public static class SignInScreens
 {
     public const string TitleText = "七日签到";
+    public const string ButtonText = "签到";
     public const string FetchText = "领取";
     public const string BuQianText = "补签";
     public const string FetchedText = "已领取";
@@ -24,6 +27,19 @@ public static class SignInScreens
     private const float CellGap = 14;
     private const float TopRowY = 230;
     private const float IconSize = 130;
+
+    /// <summary>The title's button of the calendar, in the row of small buttons.</summary>
+    public static SingInButtonPresenter TitleButton(World world, Transform root)
+    {
+        var button = UiButtons.RaisedButton(world, root, "SignInButton", Palette.Blue, TitleLayout.SmallButtonFace, 20);
+        TitleLayout.Place(button.GameObject, TitleLayout.SignInButton);
+        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", ButtonText, 24, Rgba.White);
+        FadeGroups.Fading(button.GameObject);
+        var presenter = button.GameObject.AddComponent<SingInButtonPresenter>();
+        presenter.Button = button;
+        presenter.WaitStartTrigger = WindowParts.PhaseTrigger(button.GameObject, QuorvaneGamePhase.WaitStart);
+        return presenter;
+    }
 
     public static SignInScreen Calendar(World world, Transform root)
     {
@@ -89,8 +105,8 @@ public static class SignInScreens
     {
         var size = new Vector2(156, 58);
         var button = icon is null
-            ? UiBuilding.RaisedButton(world, cell, name, color, size, size.Y / 2f)
-            : UiBuilding.LabelButton(world, cell, name, color, size, icon, label);
+            ? UiButtons.RaisedButton(world, cell, name, color, size, size.Y / 2f)
+            : UiButtons.LabelButton(world, cell, name, color, size, icon, label);
         if (icon is null)
             UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 32, Rgba.White);
         button.GetComponent<RectTransform>()!.AnchoredPosition = at;

@@ -3,6 +3,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame;
+using Quorvane.Game.Menus;
 using Quorvane.Game.Publisher.Eggs;
 using Quorvane.Game.Publisher.SignIn;
 using Quorvane.Game.Shared;
@@ -64,30 +65,28 @@ public static class PublisherUi
         return go;
     });
 
-    private static readonly Vector2 LinkSize = new(113, 44);
-    private static readonly Vector2 LinkGap = new(9, 10);
+    private static readonly Vector2 LinkSize = new(110, 44);
+    private const float LinkGap = 10;
 
-    /// <summary>The size of the grid of links.</summary>
-    public static readonly Vector2 LinksSize = LinkSize * 2 + LinkGap;
+    /// <summary>The size of the row of links.</summary>
+    public static readonly Vector2 LinksSize = new(LinkSize.X * 4 + LinkGap * 3, LinkSize.Y);
 
-    /// <summary>The publisher links, two by two, for the caller to place; each shows itself as the publisher configuration says.</summary>
+    /// <summary>The publisher links in a row, for the caller to place; each shows itself as the publisher configuration says, and those shown are centred.</summary>
     public static GameObject Links(World world, Transform parent)
     {
-        var grid = world.CreateObject("PublisherLinks", parent);
-        UiBuilding.Place(grid, UiBuilding.TopLeft, Vector2.Zero, LinksSize);
-        var i = 0;
+        var row = world.CreateObject("PublisherLinks", parent);
+        UiBuilding.Place(row, UiBuilding.Center, Vector2.Zero, LinksSize);
         foreach (var (type, label) in LinkLabels)
         {
-            var button = UiBuilding.Button(world, grid.Transform, $"{type}Button", label, Palette.Paper.WithAlpha(0.85f), Palette.Ink, 22);
-            var cell = new Vector2(i % 2, i / 2) * (LinkSize + LinkGap);
-            UiBuilding.Place(button.GameObject, UiBuilding.TopLeft, new Vector2(cell.X, -cell.Y), LinkSize);
+            var button = UiButtons.Button(world, row.Transform, $"{type}Button", label, Palette.Blue.WithAlpha(0.12f), Palette.Blue, 22);
+            UiBuilding.Place(button.GameObject, UiBuilding.Center, Vector2.Zero, LinkSize);
             var link = button.GameObject.AddComponent<MyButton>();
             link.type = type;
             link.button = button;
-            i++;
         }
 
-        return grid;
+        row.AddComponent<CenteredRow>().Gap = LinkGap;
+        return row;
     }
 
     private static GameObject Banner(World world, Transform root)
@@ -107,9 +106,8 @@ public static class PublisherUi
 
     private static void PushHotItem(World world, Transform root)
     {
-        // Above the stage, under the title screen's tap-to-start.
-        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, new Vector2(150, 44), 22);
-        UiBuilding.Place(item.GameObject, UiBuilding.TopRight, new Vector2(-14, -118), new Vector2(150, 44));
+        var item = UiBuilding.Plate(world, root, "PushItem", Palette.Red, TitleLayout.PushItem.Size, 18);
+        TitleLayout.Place(item.GameObject, TitleLayout.PushItem);
         UiBuilding.Text(world, item.Transform, "Text", PushItemText, 22, Rgba.White);
         var presenter = root.GameObject.AddComponent<ZdPushHotItem>();
         presenter.PushItem = item.GameObject;
@@ -189,7 +187,7 @@ public static class PublisherUi
 
     private static Button DialogButton(World world, Transform card, string name, Rgba color, string label, Vector2 position)
     {
-        var button = UiBuilding.RaisedButton(world, card, name, color, new Vector2(230, 100), 50);
+        var button = UiButtons.RaisedButton(world, card, name, color, new Vector2(230, 100), 50);
         button.GetComponent<RectTransform>()!.AnchoredPosition = position;
         UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 42, Rgba.White);
         return button;
@@ -197,7 +195,7 @@ public static class PublisherUi
 
     internal static Button CloseButton(World world, Transform card, Vector2 cardSize)
     {
-        var button = UiBuilding.IconButton(world, card, "Cancel2", Icons.Close, Palette.Red, 76);
+        var button = UiButtons.IconButton(world, card, "Cancel2", Icons.Close, Palette.Red, 76);
         button.GetComponent<RectTransform>()!.AnchoredPosition = cardSize / 2f - new Vector2(18, 18);
         return button;
     }

@@ -21,7 +21,7 @@ public sealed class SettingsWindowTests
         Assert.True(play.Switch(SettingsWindow.SoundToggleName).IsOn);
         Assert.True(play.Switch(SettingsWindow.HapticToggleName).IsOn);
         Assert.False(play.Store.HasKey(SoundDomain.SoundActiveSettingsKey));
-        Assert.False(play.Store.HasKey(HapticAndroid.HapticActiveSettingsKey));
+        Assert.False(play.Store.HasKey(HapticSwitch.HapticActiveSettingsKey));
 
         play.CloseSettings();
         play.LoseStage();
@@ -47,11 +47,13 @@ public sealed class SettingsWindowTests
         Assert.Equal(["sound 0", "sound 1", "sound 0", "vibration 0"],
             play.Game.Events(TraceEvents.Settings).Select(e => $"{e["switch"].GetString()} {e["value"].GetInt32()}"));
         Assert.Equal(0, play.Store.GetInt(SoundDomain.SoundActiveSettingsKey, -1));
-        Assert.Equal(0, play.Store.GetInt(HapticAndroid.HapticActiveSettingsKey, -1));
+        Assert.Equal(0, play.Store.GetInt(HapticSwitch.HapticActiveSettingsKey, -1));
 
+        // The gear, the three sound taps and the vibration switch's own tap vibrated; nothing after it does.
+        Assert.Equal(5, play.Game.Events(TraceEvents.Haptic).Count);
         play.CloseSettings();
         play.LoseStage();
-        Assert.Empty(play.Game.Events(TraceEvents.Haptic));
+        Assert.Equal(5, play.Game.Events(TraceEvents.Haptic).Count);
         Assert.Empty(play.Game.Events(TraceEvents.Sound));
 
         play.Restart();
@@ -127,7 +129,7 @@ public sealed class SettingsWindowTests
         Assert.Equal(["https://quorvane.invalid/privacy", "https://quorvane.invalid/data-collection"], Opener(play).Opened.Select(u => u.OriginalString));
     }
 
-    private static RecordingUrlOpener Opener(SettingsPlay play) => (RecordingUrlOpener)play.Game.Game.Runtime.Application.Resolve<IUrlOpener>();
+    private static RecordingUrlOpener Opener(SettingsPlay play) => (RecordingUrlOpener)play.Game.Game.Runtime.Options.UrlOpener;
 
     /// <summary>
     /// Taps the second line of the consent text, <paramref name="ems"/> characters right of its middle. The line
