@@ -38,6 +38,9 @@ public sealed class FieldMoverPresenter : Component, ITriggerEnter2D, ITriggerSt
     private Vector3 _previousPosition;
     private bool _cancelMoving;
     private readonly Queue<Vector3> _moveDeltaQueue = new();
+
+    // The sum of the queued deltas, kept as they come and go, so that no step walks the queue.
+    private Vector3 _moveDeltaSum;
     private bool _springTouched;
 
     /// <summary>The way-points in order; their positions are taken once, when the mover is created.</summary>
@@ -129,13 +132,14 @@ public sealed class FieldMoverPresenter : Component, ITriggerEnter2D, ITriggerSt
     /// <summary>True when the last <see cref="StallWindow"/> + 1 steps together moved the object at most <see cref="StallDistance"/>.</summary>
     private bool Stalled(Vector3 position)
     {
-        _moveDeltaQueue.Enqueue(position - _previousPosition);
+        var delta = position - _previousPosition;
+        _moveDeltaQueue.Enqueue(delta);
+        _moveDeltaSum += delta;
         if (_moveDeltaQueue.Count <= StallWindow)
             return false;
-        var sum = _moveDeltaQueue.Aggregate(Vector3.Zero, (total, delta) => total + delta);
-        if (sum.Length() <= StallDistance)
+        if (_moveDeltaSum.Length() <= StallDistance)
             return true;
-        _moveDeltaQueue.Dequeue();
+        _moveDeltaSum -= _moveDeltaQueue.Dequeue();
         return false;
     }
 
