@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Enemies;
@@ -132,5 +133,43 @@ public sealed class FlyingEnemyTests
         stage.RunUntilTheEnd();
         Assert.Equal(QuorvaneGamePhase.GameClear, stage.Phase);
         Assert.True(bat.Transform.Position.Y < -5f, $"the bat is at {bat.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_frame_of_flyers_beating_their_wings_on_the_way_allocates_no_more_than_one_of_rocks_flying_the_same_routes()
+    {
+        const string low = """ "position": [-2.0, 0], "size": [0.6, 0.5], "route": [[2.0, 0]] """;
+        const string high = """ "position": [-2.0, 1.5], "size": [0.6, 0.5], "route": [[2.0, 1.5]] """;
+
+        // The movers are the same; what the flyers add on top of them (their pose, their presenter) must cost nothing a frame.
+        Assert.Equal(
+            BytesOfAFrame($$"""{ "kind": "Rock", {{low}}, "flying": true }, { "kind": "Rock", {{high}}, "flying": true }""", "Rock"),
+            BytesOfAFrame($$"""{ "kind": "Bee", {{low}} }, { "kind": "Bat", {{high}} }""", "Bee"));
+    }
+
+    /// <summary>
+    /// What a tick and render in flight allocate, once the first ones filled what is kept: the least of five,
+    /// since now and then the runtime allocates on the thread for itself.
+    /// </summary>
+    private static long BytesOfAFrame(string pieces, string flying)
+    {
+        using var stage = new DeviceStage(pieces);
+        stage.Release();
+        stage.Game.RunTicks(10);
+        var backend = new NullRenderBackend();
+        stage.Game.Runtime.Render(backend);
+        stage.Game.Runtime.Render(backend);
+
+        var least = long.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            stage.Game.RunTicks(1);
+            stage.Game.Runtime.Render(backend);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(stage.Body(flying).Velocity.X > 0.5f, $"the {flying} flies");
+        return least;
     }
 }
