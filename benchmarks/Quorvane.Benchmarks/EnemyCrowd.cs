@@ -13,17 +13,18 @@ using R3;
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// Twenty enemies on one stage, on shelves of five rows either side of the character, played headless for
-/// twenty seconds from the harmless stroke on: how many game seconds a wall second plays, and the tick p99. The
-/// enemies take the kinds of <see cref="Kinds"/> in turn; a kind that is built joins by being added there.
+/// Twenty enemies on one stage, on shelves of five rows either side of the character, played headless for six
+/// seconds from the harmless stroke on, while they move and attack: how many game seconds a wall second plays,
+/// and the tick p99. The enemies take the kinds of <see cref="Kinds"/> in turn; a kind that is built joins by
+/// being added there.
 /// </summary>
 public static class EnemyCrowd
 {
     public static readonly StageComponent[] Kinds = [StageComponent.Bee, StageComponent.Bat];
 
     private const int Enemies = 20;
-    private const int PlayTicks = 20 * GameRuntime.TicksPerSecond;
-    private const int Samples = 3;
+    private const int PlayTicks = 6 * GameRuntime.TicksPerSecond;
+    private const int Samples = 5;
 
     private static readonly float[] _columns = [-2.3f, -1.3f, 1.3f, 2.3f];
     private static readonly float[] _shelfTops = [-3.6f, -2.2f, -0.8f, 0.6f, 2.0f];
@@ -49,7 +50,7 @@ public static class EnemyCrowd
             }
 
             rates.Sort();
-            Console.WriteLine($"twenty enemies ({string.Join(", ", Kinds)}), 20 s of play headless: median {rates[rates.Count / 2]:F0} game seconds a wall second (min {rates[0]:F0})");
+            Console.WriteLine($"twenty enemies ({string.Join(", ", Kinds)}), 6 s of play headless: median {rates[rates.Count / 2]:F0} game seconds a wall second (min {rates[0]:F0})");
             var spread = Measure.SpreadOf(ticks, "ms");
             Measure.Report("  tick of twenty enemies at play", spread);
             Targets.AtMost("tick p99 of twenty enemies at play", spread.P99, 2, spread.Unit);
