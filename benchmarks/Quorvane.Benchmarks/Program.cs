@@ -1,7 +1,7 @@
 using Quorvane.Benchmarks;
 
 // Headless measurements; run with: dotnet run -c Release --project benchmarks/Quorvane.Benchmarks [-- NAME…]
-// Names pick some of them: sandbox, landing, append, pose, reload, attempt, devices, limits, save, frames, startup, themes.
+// Names pick some of them: sandbox, landing, append, pose, reload, attempt, devices, enemies, limits, save, frames, startup, themes.
 var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
 bool Runs(string name) => only.Count == 0 || only.Contains(name);
 
@@ -44,6 +44,8 @@ if (Runs("attempt"))
     Measure.Report($"an attempt at stage {StageAttempt.Stage} with its solution, start-up to the clear", StageAttempt.Run());
 if (Runs("devices"))
     DeviceStages.Report();
+if (Runs("enemies"))
+    EnemyCrowd.Report();
 if (Runs("limits"))
     Measure.Report("an attempt at a stage at the limits: every kind at the largest size on one spot", StageAtLimits.Run());
 if (Runs("save"))

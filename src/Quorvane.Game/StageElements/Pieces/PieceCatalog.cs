@@ -34,6 +34,8 @@ public static class PieceCatalog
         [StageComponent.Bomb] = BombPiece.Bomb,
         [StageComponent.Spring] = SpringPieces.Spring,
         [StageComponent.Balloon] = BalloonPieces.Balloon,
+        [StageComponent.Bee] = FlyingEnemyPieces.Bee,
+        [StageComponent.Bat] = FlyingEnemyPieces.Bat,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
