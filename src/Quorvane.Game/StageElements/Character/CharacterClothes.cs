@@ -154,24 +154,25 @@ internal static class CharacterClothes
         return rags;
     }
 
-    // Slung across the back, the feathered ends of its arrows over the right shoulder.
+    // Slung across the back, outside a cape, the feathered ends of its arrows over the left shoulder, where a
+    // model facing right shows them.
     private static void Quiver(World world, Transform spine, CharacterLook look, Rgba color)
     {
-        var bottom = new Vector3(0.1f, -0.12f, -0.15f);
-        var top = new Vector3(-0.07f, 0.2f, -0.16f);
+        var bottom = new Vector3(-0.1f, -0.12f, -0.2f);
+        var top = new Vector3(0.09f, 0.24f, -0.22f);
         look.Part(world, "quiver", spine, look.Paint("quiver", color), () => new CharacterMeshBuilder()
-            .Frustum(bottom, new Vector2(0.055f), top, new Vector2(0.062f))
-            .Ellipsoid(bottom, new Vector3(0.055f))
-            .Ring(top with { Y = top.Y - 0.005f }, new Vector2(0.062f), 0.012f));
-        look.Part(world, "arrows", spine, look.Paint("fletching", Rgba.FromHex("#e8e0d0")), () =>
+            .Frustum(bottom, new Vector2(0.05f), top, new Vector2(0.058f))
+            .Ellipsoid(bottom, new Vector3(0.05f))
+            .Ring(top, new Vector2(0.058f), 0.012f));
+        look.Part(world, "arrows", spine, look.Paint("fletching", Rgba.FromHex("#c62828")), () =>
         {
             var arrows = new CharacterMeshBuilder();
-            foreach (var (x, z, rise) in new[] { (-0.06f, -0.14f, 0.15f), (-0.09f, -0.17f, 0.12f), (-0.04f, -0.18f, 0.13f) })
+            foreach (var (x, z, rise) in new[] { (0.07f, -0.2f, 0.27f), (0.1f, -0.24f, 0.22f), (0.12f, -0.2f, 0.25f) })
             {
                 var root = new Vector3(x, top.Y, z);
-                var end = root + new Vector3(-0.05f, rise, 0);
+                var end = root + new Vector3(0.06f, rise, 0);
                 arrows.Frustum(root, new Vector2(0.008f), end, new Vector2(0.008f))
-                    .Cone(end + new Vector3(0.02f, -0.06f, 0), 0.022f, end + new Vector3(-0.008f, 0.02f, 0));
+                    .Cone(end + new Vector3(-0.02f, -0.07f, 0), 0.024f, end + new Vector3(0.01f, 0.02f, 0));
             }
 
             return arrows;

@@ -131,16 +131,16 @@ public sealed class HumanoidEnemyPose : Component
         };
     }
 
-    // Falls onto its back, legs thrown up, arms flung out, faster and faster.
+    // Topples backwards over its left side, which a model facing right shows across the screen, faster and faster.
     private static BodyPose Death(float t)
     {
         var k = Math.Min(t / FallSeconds, 1f);
         var fall = k * k;
         return new BodyPose
         {
-            SpinePitch = -78f * fall, SpineDrop = 0.36f * fall, SpineShift = -0.12f * fall, HeadPitch = -25f * fall, HeadRoll = 15f * fall,
-            LeftSwing = 140f * fall, LeftSpread = 40f * fall, RightSwing = 120f * fall, RightSpread = 55f * fall,
-            LeftLeg = 80f * fall, RightLeg = 65f * fall,
+            SpinePitch = -45f * fall, SpineRoll = -55f * fall, SpineDrop = 0.3f * fall, SpineShift = -0.08f * fall, HeadPitch = -20f * fall, HeadRoll = -20f * fall,
+            LeftSwing = 40f * fall, LeftSpread = 70f * fall, RightSwing = 120f * fall, RightSpread = 50f * fall,
+            LeftLeg = 45f * fall, RightLeg = 25f * fall,
         };
     }
 
