@@ -12,6 +12,7 @@ namespace Quorvane.Game.StageElements.Enemies;
 /// </summary>
 public static class HumanoidEnemyModel
 {
+    /// <summary>The weapon's holder at the right fingertips: its −y points on along the arm, at the target while aiming.</summary>
     public const string RightHandName = "RightHand";
 
     /// <summary>The model's height as built, from the feet to the top of the head.</summary>
@@ -19,6 +20,9 @@ public static class HumanoidEnemyModel
 
     /// <summary>Yaw of the built model: facing +x, three quarters towards the camera.</summary>
     public const float FacingYawDegrees = 140f;
+
+    // The undead turn further to the side, so that the arms they hold out show their length.
+    private const float UndeadYawDegrees = 118f;
 
     // One look an outfit, shared by every enemy wearing it, in every game of the process.
     private static readonly Dictionary<HumanoidOutfit, CharacterLook> _looks =
@@ -28,7 +32,8 @@ public static class HumanoidEnemyModel
     public static GameObject Build(World world, Transform parent, HumanoidOutfit outfit)
     {
         var model = CharacterModel.Build(world, parent, _looks[outfit]);
-        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(FacingYawDegrees));
+        var yaw = outfit == HumanoidOutfit.Zombie ? UndeadYawDegrees : FacingYawDegrees;
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         var arm = model.SelfAndDescendants().First(o => o.Name == CharacterParts.RightArm);
         world.CreateObject(RightHandName, arm.Transform).Transform.LocalPosition = new Vector3(0f, -0.24f, 0f);
         var animator = model.AddComponent<Animator>();

@@ -124,7 +124,7 @@ public sealed class HumanoidEnemyPose : Component
         var through = Smooth((t - windUp) / (ThrowSeconds - windUp));
         return new BodyPose
         {
-            SpinePitch = -10f * back + 32f * through, SpineRoll = -6f * back + 6f * through, HeadPitch = 6f * through,
+            SpinePitch = -10f * back + 22f * through, SpineRoll = -6f * back + 6f * through, HeadPitch = -4f * through,
             RightSwing = 35f + 165f * back - 150f * through, RightSpread = 12f + 10f * back - 10f * through,
             LeftSwing = 8f + 55f * back - 85f * through, LeftSpread = 10f + 12f * back,
             LeftLeg = 6f + 14f * back, RightLeg = -6f - 12f * back,

@@ -44,7 +44,7 @@ public sealed class HumanoidEnemyModelTests
 
         Assert.InRange(points.Min(p => p.Y), -0.02f, 0.06f);
         Assert.InRange(points.Max(p => p.Y), 0.9f * HumanoidEnemyModel.Height, 1.4f * HumanoidEnemyModel.Height);
-        Assert.True(facing.X > 0.5f && facing.Z < -0.5f, $"the model faces {facing}");
+        Assert.True(facing.X > 0.5f && facing.Z < -0.35f, $"the model faces {facing}");
     }
 
     [Theory]

@@ -138,11 +138,11 @@ public sealed class HumanoidEnemyPoseTests
     }
 
     [Theory]
-    [InlineData(HumanoidOutfit.Gunman)]
-    [InlineData(HumanoidOutfit.Zombie)]
-    public void The_ragdoll_stops_the_pose_and_lays_the_body_on_the_ground(HumanoidOutfit outfit)
+    [InlineData(HumanoidOutfit.Gunman, false)]
+    [InlineData(HumanoidOutfit.Zombie, true)]
+    public void The_ragdoll_stops_the_pose_and_lays_the_body_on_the_ground(HumanoidOutfit outfit, bool facingLeft)
     {
-        using var rig = new HumanoidEnemyRig(outfit);
+        using var rig = new HumanoidEnemyRig(outfit, facingLeft);
         rig.Animation.Run();
         rig.Animation.AimPlayer(new Vector3(4f, 0.6f, 0f));
         rig.RunSeconds(0.3);
