@@ -18,10 +18,9 @@ public static class HumanoidEnemyModel
     /// <summary>The model's height as built, from the feet to the top of the head.</summary>
     public const float Height = 1f;
 
-    /// <summary>Yaw of the built model: facing +x, three quarters towards the camera.</summary>
-    public const float FacingYawDegrees = 140f;
-
-    // The undead turn further to the side, so that the arms they hold out show their length.
+    // Facing +x, three quarters towards the camera; the undead turn further to the side, so that the arms they
+    // hold out show their length.
+    private const float FacingYawDegrees = 140f;
     private const float UndeadYawDegrees = 118f;
 
     // One look an outfit, shared by every enemy wearing it, in every game of the process.
