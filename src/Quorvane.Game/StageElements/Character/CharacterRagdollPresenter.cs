@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Engine.Objects;
 
 namespace Quorvane.Game.StageElements.Character;
@@ -22,6 +23,12 @@ public sealed class CharacterRagdollPresenter : Component
     /// <summary>The limp body drops onto the plane of the model's feet and lies there, its spine free.</summary>
     public bool LiesDown { get; set; }
 
+    /// <summary>
+    /// A knock that tips the limp body over from its feet: the velocity, in the model's own space, each part
+    /// starts with for each unit of its height above the feet.
+    /// </summary>
+    public Vector3 Knock { get; set; }
+
     public bool IsRagdoll { get; private set; }
 
     internal RagdollWorld? Physics => _world;
@@ -42,7 +49,7 @@ public sealed class CharacterRagdollPresenter : Component
         IsRagdoll = true;
         // Made on first use: most characters never go limp, and a world holds unmanaged buffers.
         _world ??= new RagdollWorld(Transform, _rigidbodies, LiesDown);
-        _world.Apply();
+        _world.Apply(Knock);
     }
 
     public void DisableRagdoll()

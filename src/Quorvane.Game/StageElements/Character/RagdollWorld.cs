@@ -63,13 +63,17 @@ internal sealed class RagdollWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Takes over the bones' switches and places every body at its bone's current pose, at rest.</summary>
-    public void Apply()
+    /// <summary>
+    /// Takes over the bones' switches and places every body at its bone's current pose, at rest, or, if it is
+    /// dynamic, tipping over from the feet: moving at <paramref name="tip"/> (in the space of the model) for each
+    /// unit of its height above them.
+    /// </summary>
+    public void Apply(Vector3 tip = default)
     {
         foreach (var (bone, body) in _bodies)
         {
             PlaceAtBone(bone, body);
-            body.Velocity = JVector.Zero;
+            body.Velocity = bone.IsKinematic ? JVector.Zero : ToJitter(tip * Math.Max(0f, body.Position.Y));
             body.AngularVelocity = JVector.Zero;
             body.MotionType = bone.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             body.AllowedMotion = bone.PositionFrozen ? MotionAxes.Angular : MotionAxes.All;

@@ -23,6 +23,9 @@ public static class HumanoidEnemyModel
     private const float FacingYawDegrees = 140f;
     private const float UndeadYawDegrees = 118f;
 
+    // A dead enemy topples back over its left side: across the screen, away from where it faces.
+    private static readonly Vector3 _knock = new(1.6f, 0f, -1f);
+
     // One look an outfit, shared by every enemy wearing it, in every game of the process.
     private static readonly Dictionary<HumanoidOutfit, CharacterLook> _looks =
         Enum.GetValues<HumanoidOutfit>().ToDictionary(outfit => outfit, outfit => new CharacterLook(HumanoidOutfits.Skin(outfit)));
@@ -41,6 +44,7 @@ public static class HumanoidEnemyModel
         var ragdoll = model.AddComponent<CharacterRagdollPresenter>();
         ragdoll.Animator = animator;
         ragdoll.LiesDown = true;
+        ragdoll.Knock = _knock;
         return model;
     }
 }

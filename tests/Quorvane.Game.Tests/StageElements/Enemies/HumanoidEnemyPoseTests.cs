@@ -149,7 +149,7 @@ public sealed class HumanoidEnemyPoseTests
         var standing = rig.LocalOf(CharacterParts.Spine).Y;
 
         rig.Model.GetRequiredComponent<CharacterRagdollPresenter>().ApplyRagdoll();
-        rig.RunSeconds(2);
+        rig.RunSeconds(3);
         var lying = rig.Pose();
         rig.RunSeconds(0.5);
         var lowest = rig.Model.GetComponentsInChildren<RagdollBone>()
@@ -158,6 +158,8 @@ public sealed class HumanoidEnemyPoseTests
         Assert.False(rig.Animator.Enabled);
         Assert.True(rig.LocalOf(CharacterParts.Spine).Y < standing - 0.2f, $"the spine stayed at {rig.LocalOf(CharacterParts.Spine).Y}");
         Assert.True(lowest > -0.03f, $"a bone sank to {lowest}, through the ground");
+        // Knocked over its left side, which a model facing right shows across the screen.
+        Assert.True(rig.LocalOf(CharacterParts.Head).X > 0.3f, $"the head lies at {rig.LocalOf(CharacterParts.Head)}");
         // At rest on the ground: neither the run nor the aim moves it any more.
         Assert.All(lying.Zip(rig.Pose()), p => Assert.True(Vector3.Distance(p.First.Item1, p.Second.Item1) < 0.01f, $"moved from {p.First} to {p.Second}"));
     }
