@@ -1,7 +1,7 @@
 using Quorvane.Benchmarks;
 
 // Headless measurements; run with: dotnet run -c Release --project benchmarks/Quorvane.Benchmarks [-- NAME…]
-// Names pick some of them: sandbox, landing, append, pose, reload, attempt, devices, enemies, limits, save, frames, startup, themes.
+// Names pick some of them: sandbox, landing, append, pose, reload, attempt, devices, enemies, humanoids, limits, save, frames, startup, themes.
 var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
 bool Runs(string name) => only.Count == 0 || only.Contains(name);
 
@@ -56,5 +56,7 @@ if (Runs("startup"))
     StartupTimes.Report();
 if (Runs("themes"))
     ThemePainting.Report();
+if (Runs("humanoids"))
+    HumanoidPoses.Report();
 Targets.Print();
 return 0;

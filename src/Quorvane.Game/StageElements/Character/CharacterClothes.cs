@@ -1,11 +1,12 @@
 using System.Numerics;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Game.StageElements.Character;
 
 /// <summary>
 /// What a skin wears below the head, in the space of each bone: the cut of sleeves and trousers, feet,
-/// and what goes over the body (belt, collar, skirt, cape, wings, tail and the like).
+/// and what goes over the body (belt, collar, skirt, cape, wings, tail, quiver and the like), torn or not.
 /// </summary>
 internal static class CharacterClothes
 {
@@ -51,9 +52,14 @@ internal static class CharacterClothes
             look.Part(world, "wings", spine, look.Paint("wings", wings, glow: true), Wings);
         if (skin.Tail != TailKind.None)
             look.Part(world, "tail", spine, look.Paint("tail", skin.TailColor ?? skin.Trousers), () => Tail(skin.Tail));
+        if (skin.Quiver is { } quiver)
+            Quiver(world, spine, look, quiver);
+        if (skin.Torn)
+            look.Part(world, "shirt_rags", spine, look.Shirt, () => Rags(new Vector3(0, -0.07f, 0), new Vector2(0.14f, 0.102f), 0.035f, 0.09f));
     }
 
-    public static void DressArm(World world, Transform arm, CharacterLook look)
+    /// <summary>One arm; <paramref name="side"/> is +1 for the left arm, −1 for the right.</summary>
+    public static void DressArm(World world, Transform arm, CharacterLook look, float side)
     {
         var skin = look.Skin;
         switch (skin.Sleeves)
@@ -72,6 +78,10 @@ internal static class CharacterClothes
 
         if (skin is { Stripes: { } stripes, Sleeves: Sleeves.Long })
             look.Part(world, "sleeve_stripes", arm, look.Paint("stripes", stripes), () => Bands(_sleeveCenter, new Vector3(SleeveRadius), SleeveStraight, [-0.03f, -0.1f]));
+        if (skin is { Torn: true, Sleeves: Sleeves.Short })
+            look.Part(world, "sleeve_rags", arm, look.Shirt, () => Rags(new Vector3(0, -0.06f, 0), new Vector2(0.054f), 0.02f, 0.05f));
+        if (skin.Bandages is { } bandages && side > 0)
+            look.Part(world, "arm_bandages", arm, look.Paint("bandages", bandages), () => Bands(new Vector3(0, -0.1f, 0), new Vector3(0.047f), 0.08f, [-0.09f, -0.115f, -0.14f]));
         look.Part(world, "hand", arm, look.Body, () => new CharacterMeshBuilder().Ellipsoid(new Vector3(0, -0.19f, 0), new Vector3(0.048f)));
     }
 
@@ -93,6 +103,8 @@ internal static class CharacterClothes
                 break;
         }
 
+        if (skin is { Torn: true, Legs: Legs.Long })
+            look.Part(world, "trouser_rags", leg, look.Trousers, () => Rags(new Vector3(0, -0.25f, 0), new Vector2(TrouserRadius), 0.025f, 0.06f));
         if (skin is { Stripes: { } stripes, StripesEverywhere: true, Legs: Legs.Long })
             look.Part(world, "trouser_stripes", leg, look.Paint("stripes", stripes), () => Bands(_trouserCenter, new Vector3(TrouserRadius), TrouserStraight, [-0.05f, -0.13f, -0.21f]));
         switch (skin.Feet)
@@ -124,6 +136,47 @@ internal static class CharacterClothes
         }
 
         return bands;
+    }
+
+    /// <summary>A ragged hem: tatters of uneven length hanging from a ring round <paramref name="hem"/>.</summary>
+    private static CharacterMeshBuilder Rags(Vector3 hem, Vector2 radii, float width, float length)
+    {
+        const int tatters = 9;
+        var rags = new CharacterMeshBuilder();
+        for (var i = 0; i < tatters; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / tatters);
+            var root = hem + new Vector3(cos * radii.X, 0, sin * radii.Y);
+            var drop = length * (0.55f + 0.45f * MathF.Abs(MathF.Sin(i * 2.3f)));
+            rags.Cone(root, width, root + new Vector3(cos * 0.012f, -drop, sin * 0.012f));
+        }
+
+        return rags;
+    }
+
+    // Slung across the back, outside a cape, the feathered ends of its arrows over the left shoulder, where a
+    // model facing right shows them.
+    private static void Quiver(World world, Transform spine, CharacterLook look, Rgba color)
+    {
+        var bottom = new Vector3(-0.1f, -0.12f, -0.2f);
+        var top = new Vector3(0.09f, 0.24f, -0.22f);
+        look.Part(world, "quiver", spine, look.Paint("quiver", color), () => new CharacterMeshBuilder()
+            .Frustum(bottom, new Vector2(0.05f), top, new Vector2(0.058f))
+            .Ellipsoid(bottom, new Vector3(0.05f))
+            .Ring(top, new Vector2(0.058f), 0.012f));
+        look.Part(world, "arrows", spine, look.Paint("fletching", Rgba.FromHex("#c62828")), () =>
+        {
+            var arrows = new CharacterMeshBuilder();
+            foreach (var (x, z, rise) in new[] { (0.07f, -0.2f, 0.27f), (0.1f, -0.24f, 0.22f), (0.12f, -0.2f, 0.25f) })
+            {
+                var root = new Vector3(x, top.Y, z);
+                var end = root + new Vector3(0.06f, rise, 0);
+                arrows.Frustum(root, new Vector2(0.008f), end, new Vector2(0.008f))
+                    .Cone(end + new Vector3(-0.02f, -0.07f, 0), 0.024f, end + new Vector3(0.01f, 0.02f, 0));
+            }
+
+            return arrows;
+        });
     }
 
     private static CharacterMeshBuilder Emblem(EmblemKind kind)

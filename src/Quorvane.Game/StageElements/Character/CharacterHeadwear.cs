@@ -5,7 +5,7 @@ namespace Quorvane.Game.StageElements.Character;
 
 /// <summary>
 /// What a skin wears on its head, in head-bone space (the head's centre at y 0.16, the face towards +z):
-/// hair, hat, mask, horns and beard. Everything stays clear of the eyes and mouths, which the face shows and hides.
+/// hair, hat, mask, horns, beard and bandages. Everything stays clear of the eyes and mouths, which the face shows and hides.
 /// </summary>
 internal static class CharacterHeadwear
 {
@@ -15,8 +15,8 @@ internal static class CharacterHeadwear
     public static void Dress(World world, Transform head, CharacterLook look)
     {
         var skin = look.Skin;
-        // A hood covers the hair, which would only show through it in patches.
-        if (skin.Hairdo != Hairdo.Bald && skin.Hat?.Kind is not (HatKind.Hood or HatKind.BearHood))
+        // A hood or a balaclava covers the hair, which would only show through it in patches.
+        if (skin.Hairdo != Hairdo.Bald && skin.Hat?.Kind is not (HatKind.Hood or HatKind.BearHood) && skin.Mask?.Kind != MaskKind.Balaclava)
             look.Part(world, "hair", head, look.Hair, () => Hair(skin.Hairdo));
         if (skin.Hat is { } hat)
         {
@@ -43,6 +43,14 @@ internal static class CharacterHeadwear
 
         if (skin.Beard is { } beard)
             look.Part(world, "beard", head, look.Paint("beard", beard), () => new CharacterMeshBuilder().Ellipsoid(new Vector3(0, 0.01f, 0.04f), new Vector3(0.18f, 0.075f, 0.15f)));
+        if (skin.Bandages is { } bandages)
+        {
+            look.Part(world, "head_bandages", head, look.Paint("bandages", bandages), () => new CharacterMeshBuilder()
+                .Ring(new Vector3(0, 0.275f, -0.02f), new Vector2(0.214f, 0.206f), 0.022f)
+                .Ring(new Vector3(0.01f, 0.245f, -0.025f), new Vector2(0.222f, 0.214f), 0.018f)
+                .Ellipsoid(new Vector3(0.13f, 0.265f, 0.15f), new Vector3(0.035f, 0.03f, 0.02f)));
+        }
+
         if (skin.Stripes is { } stripes && skin.StripesEverywhere)
         {
             look.Part(world, "head_wraps", head, look.Paint("stripes", stripes), () => CharacterClothes.Bands(
@@ -145,6 +153,12 @@ internal static class CharacterHeadwear
     private static CharacterMeshBuilder Hood(CharacterMeshBuilder hood) =>
         hood.Ellipsoid(new Vector3(0, 0.18f, -0.07f), new Vector3(0.24f, 0.25f, 0.23f));
 
+    // Over the nose, mouth and chin, below the eyes, knotted at the back.
+    private static CharacterMeshBuilder Bandana(CharacterMeshBuilder bandana) =>
+        bandana.Ellipsoid(new Vector3(0, 0.05f, 0.005f), new Vector3(0.214f, 0.112f, 0.214f))
+            .Ellipsoid(new Vector3(0, 0.1f, -0.215f), new Vector3(0.035f, 0.03f, 0.03f))
+            .Cone(new Vector3(0.02f, 0.09f, -0.22f), 0.025f, new Vector3(0.06f, -0.02f, -0.26f));
+
     private static CharacterMeshBuilder MaskShape(MaskKind kind)
     {
         var mask = new CharacterMeshBuilder();
@@ -153,6 +167,8 @@ internal static class CharacterHeadwear
             MaskKind.EyeMask => mask.Ellipsoid(new Vector3(0, 0.165f, 0), new Vector3(0.207f, 0.058f, 0.2f)).Ellipsoid(new Vector3(0, 0.2f, -0.2f), new Vector3(0.06f, 0.02f, 0.03f)),
             MaskKind.ClownNose => mask.Ellipsoid(new Vector3(0, 0.13f, 0.2f), new Vector3(0.038f)),
             // Hangs from the hat between the eyes.
+            MaskKind.Bandana => Bandana(mask).Cone(new Vector3(0, 0.0f, 0.17f), 0.07f, new Vector3(0, -0.09f, 0.15f)),
+            MaskKind.Balaclava => Bandana(mask).Ellipsoid(new Vector3(0, 0.235f, -0.03f), new Vector3(0.224f, 0.18f, 0.212f)),
             MaskKind.Talisman => mask.Quad(new Vector3(-0.024f, 0.31f, 0.215f), new Vector3(0.024f, 0.31f, 0.215f), new Vector3(0.024f, 0.12f, 0.206f), new Vector3(-0.024f, 0.12f, 0.206f)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such mask"),
         };

@@ -16,16 +16,18 @@ public static class CharacterModel
     internal static readonly Vector3 HeadCenter = new(0, 0.16f, 0);
     internal static readonly Vector3 TorsoRadii = new(0.15f, 0.1f, 0.11f);
     internal const float TorsoStraight = 0.08f;
-    private static readonly Vector3 _eyeOffset = new(0.075f, 0.16f, 0.18f);
 
-    /// <summary>The template of a skin's model; its instances share their meshes and materials.</summary>
+    /// <summary>The template of a skin's model, as the player wears it; its instances share their meshes and materials.</summary>
     public static Template Create(CharacterSkin skin)
     {
         var look = new CharacterLook(skin);
-        return new Template(LoadCharacterPrefabService.CharacterSkinDirectoryName + skin.Name, (world, parent) => Build(world, parent, look));
+        return new Template(LoadCharacterPrefabService.CharacterSkinDirectoryName + skin.Name, (world, parent) => AddPlayerPresenters(Build(world, parent, look)));
     }
 
-    /// <summary>Builds a model of <paramref name="look"/>'s skin under <paramref name="parent"/>, within a builder of a larger tree.</summary>
+    /// <summary>
+    /// Builds the body, bones and face of <paramref name="look"/>'s skin under <paramref name="parent"/>, within a
+    /// builder of a larger tree: no animation nor presenter, which whoever wears it adds.
+    /// </summary>
     internal static GameObject Build(World world, Transform? parent, CharacterLook look)
     {
         var root = world.CreateObject(look.Skin.Name, parent);
@@ -36,18 +38,24 @@ public static class CharacterModel
         var head = Bone(world, CharacterParts.Head, spine, new Vector3(0, 0.18f, 0), new Vector3(0, 0.16f, 0), HeadRadius, 0f);
         Head(world, head, look);
         CharacterHeadwear.Dress(world, head, look);
-        Face(world, head, look);
+        CharacterFace.Build(world, head, look);
         foreach (var side in new[] { 1f, -1f })
         {
             var arm = Bone(world, side > 0 ? CharacterParts.LeftArm : CharacterParts.RightArm, spine, new Vector3(0.19f * side, 0.12f, 0), new Vector3(0, -0.11f, 0), 0.05f, 0.12f);
-            CharacterClothes.DressArm(world, arm, look);
+            CharacterClothes.DressArm(world, arm, look, side);
             var leg = Bone(world, side > 0 ? CharacterParts.LeftLeg : CharacterParts.RightLeg, spine, new Vector3(0.075f * side, -0.14f, 0), new Vector3(0, -0.18f, 0), 0.06f, 0.24f);
             CharacterClothes.DressLeg(world, leg, look, side);
         }
 
-        root.AddComponent<CharacterAnimator>();
+        return root;
+    }
+
+    /// <summary>The player's animation, ragdoll, face and façade on a built model.</summary>
+    private static GameObject AddPlayerPresenters(GameObject root)
+    {
+        var animator = root.AddComponent<CharacterAnimator>();
         root.AddComponent<CharacterAnimationPresenter>();
-        root.AddComponent<CharacterRagdollPresenter>();
+        root.AddComponent<CharacterRagdollPresenter>().Animator = animator;
         root.AddComponent<CharacterFacePresenter>();
         root.AddComponent<CharacterPresenter>();
         return root;
@@ -75,33 +83,4 @@ public static class CharacterModel
             .Ellipsoid(HeadCenter, new Vector3(HeadRadius))
             .Ellipsoid(new Vector3(HeadRadius, 0.15f, 0), new Vector3(0.025f, 0.04f, 0.03f))
             .Ellipsoid(new Vector3(-HeadRadius, 0.15f, 0), new Vector3(0.025f, 0.04f, 0.03f)));
-
-    private static void Face(World world, Transform head, CharacterLook look)
-    {
-        var left = _eyeOffset;
-        var right = _eyeOffset with { X = -_eyeOffset.X };
-        var eye = look.Part(world, CharacterParts.Eye, head, look.EyeWhite, () => new CharacterMeshBuilder()
-            .Ellipsoid(left, new Vector3(0.04f, 0.05f, 0.025f))
-            .Ellipsoid(right, new Vector3(0.04f, 0.05f, 0.025f)));
-        var pupil = new Vector3(0, -0.005f, 0.018f);
-        look.Part(world, "pupil", eye.Transform, look.Ink, () => new CharacterMeshBuilder()
-            .Ellipsoid(left + pupil, new Vector3(0.025f, 0.032f, 0.012f))
-            .Ellipsoid(right + pupil, new Vector3(0.025f, 0.032f, 0.012f)));
-
-        var front = new Vector3(0, 0, 0.01f);
-        var sad = look.Part(world, CharacterParts.SadEye, head, look.Ink, () => new CharacterMeshBuilder()
-            .Arc(left + front, 0.035f, 0.014f, 200, 340)
-            .Arc(right + front, 0.035f, 0.014f, 200, 340));
-        look.Part(world, "tears", sad.Transform, look.Tear, () => new CharacterMeshBuilder()
-            .Ellipsoid(left + new Vector3(0.01f, -0.06f, 0.01f), new Vector3(0.012f, 0.02f, 0.01f))
-            .Ellipsoid(right + new Vector3(-0.01f, -0.06f, 0.01f), new Vector3(0.012f, 0.02f, 0.01f)));
-
-        var mouth = new Vector3(0, 0.07f, 0.19f);
-        look.Part(world, CharacterParts.HappyMouth, head, look.Mouth, () => new CharacterMeshBuilder()
-            .Slice(mouth + new Vector3(0, 0.02f, 0), new Vector2(0.055f, 0.05f), 180, 360));
-        look.Part(world, CharacterParts.CryingMouth, head, look.Ink, () => new CharacterMeshBuilder()
-            .Arc(mouth + new Vector3(0, -0.04f, 0), 0.045f, 0.014f, 30, 150));
-        look.Part(world, CharacterParts.NormalMouth, head, look.Ink, () => new CharacterMeshBuilder()
-            .Arc(mouth + new Vector3(0, 0.04f, 0), 0.045f, 0.014f, 220, 320));
-    }
 }

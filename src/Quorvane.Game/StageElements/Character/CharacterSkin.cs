@@ -25,6 +25,9 @@ public sealed record CharacterSkin(
     public Emblem? Emblem { get; init; }
     public TailKind Tail { get; init; } = TailKind.None;
 
+    /// <summary>The face it is built with; only the friendly one has the expressions the face presenter shows.</summary>
+    public FaceKind Face { get; init; } = FaceKind.Friendly;
+
     /// <summary>Rings round the shirt; with <see cref="StripesEverywhere"/> round the head, trousers and arms too.</summary>
     public Rgba? Stripes { get; init; }
     public bool StripesEverywhere { get; init; }
@@ -43,6 +46,15 @@ public sealed record CharacterSkin(
 
     /// <summary>The tail's colour; the trousers' when not given.</summary>
     public Rgba? TailColor { get; init; }
+
+    /// <summary>A quiver of arrows slung across the back.</summary>
+    public Rgba? Quiver { get; init; }
+
+    /// <summary>Strips wound round the forehead and the left arm.</summary>
+    public Rgba? Bandages { get; init; }
+
+    /// <summary>Ragged hems on the shirt, sleeves and trousers.</summary>
+    public bool Torn { get; init; }
 }
 
 public enum Hairdo { Short, Bald, Spiky, Bob, Long, Ponytail, Buns, TopBun, TwinTails }
@@ -59,7 +71,14 @@ public enum HatKind { Cap, Beret, SunHat, Fedora, PithHelmet, Helmet, Witch, Par
 /// <summary>A hat of <paramref name="Color"/>; <paramref name="Trim"/> colours its band, knob or jewel.</summary>
 public sealed record Hat(HatKind Kind, Rgba Color, Rgba? Trim = null);
 
-public enum MaskKind { EyeMask, ClownNose, Talisman }
+/// <summary>A bandana covers the face below the eyes; a balaclava also the head above them.</summary>
+public enum MaskKind { EyeMask, ClownNose, Talisman, Bandana, Balaclava }
+
+/// <summary>
+/// Friendly: the eyes, the crying eyes and the three mouths the face presenter switches between. Scowl: eyes
+/// under brows drawn down and a frown. Undead: staring eyes in dark rings and a gaping mouth.
+/// </summary>
+public enum FaceKind { Friendly, Scowl, Undead }
 
 public sealed record Mask(MaskKind Kind, Rgba Color, Rgba? Trim = null);
 

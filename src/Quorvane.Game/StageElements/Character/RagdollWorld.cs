@@ -12,22 +12,33 @@ namespace Quorvane.Game.StageElements.Character;
 /// The 3D physics of one ragdoll, apart from the stage's 2D physics. It is simulated in the space of the
 /// model's root, so that the ragdoll goes wherever the character's 2D body takes it. Bodies sit at the
 /// bones' shape centres; each bone hangs from its parent bone by a ball joint with a cone limit, in the
-/// pose the bones have when it is made. <see cref="Apply"/> before the first step.
+/// pose the bones have when it is made. With a floor, the bodies land on the plane of the model's feet.
+/// <see cref="Apply"/> before the first step.
 /// </summary>
 internal sealed class RagdollWorld : IDisposable
 {
     private const float ConeDegrees = 70f;
     private static readonly Vector3 _gravity = new(0, -9.81f, 0);
+    private static readonly object _floorTag = new();
 
     private readonly Jitter2.World _world = new();
     private readonly List<(RagdollBone Bone, RigidBody Body)> _bodies = [];
     private readonly Transform _space;
 
-    public RagdollWorld(Transform space, IReadOnlyList<RagdollBone> bones)
+    public RagdollWorld(Transform space, IReadOnlyList<RagdollBone> bones, bool floor = false)
     {
         _space = space;
         _world.AllowDeactivation = false;
         _world.DynamicTree.Filter = Collides;
+        if (floor)
+        {
+            var ground = _world.CreateRigidBody();
+            ground.Tag = _floorTag;
+            ground.AddShape(new BoxShape(40f, 1f, 40f));
+            ground.Position = new JVector(0, -0.5f, 0);
+            ground.MotionType = MotionType.Static;
+        }
+
         foreach (var bone in bones)
         {
             var body = _world.CreateRigidBody();
@@ -52,13 +63,17 @@ internal sealed class RagdollWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Takes over the bones' switches and places every body at its bone's current pose, at rest.</summary>
-    public void Apply()
+    /// <summary>
+    /// Takes over the bones' switches and places every body at its bone's current pose, at rest, or, if it is
+    /// dynamic, tipping over from the feet: moving at <paramref name="tip"/> (in the space of the model) for each
+    /// unit of its height above them.
+    /// </summary>
+    public void Apply(Vector3 tip = default)
     {
         foreach (var (bone, body) in _bodies)
         {
             PlaceAtBone(bone, body);
-            body.Velocity = JVector.Zero;
+            body.Velocity = bone.IsKinematic ? JVector.Zero : ToJitter(tip * Math.Max(0f, body.Position.Y));
             body.AngularVelocity = JVector.Zero;
             body.MotionType = bone.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             body.AllowedMotion = bone.PositionFrozen ? MotionAxes.Angular : MotionAxes.All;
@@ -101,9 +116,13 @@ internal sealed class RagdollWorld : IDisposable
         return (Vector3.Transform(bone.Transform.Position, toSpace), Quaternion.Inverse(_space.Rotation) * bone.Transform.Rotation);
     }
 
-    // Parts touch only when both colliders are on and they are not joined to each other.
+    // Parts touch the floor, and each other when both colliders are on and they are not joined to each other.
     private static bool Collides(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
+        if (a is RigidBodyShape { RigidBody.Tag: var floor } && floor == _floorTag)
+            return b is RigidBodyShape { RigidBody.Tag: RagdollBone { CollisionEnabled: true } };
+        if (b is RigidBodyShape { RigidBody.Tag: var other } && other == _floorTag)
+            return a is RigidBodyShape { RigidBody.Tag: RagdollBone { CollisionEnabled: true } };
         if (a is not RigidBodyShape { RigidBody.Tag: RagdollBone first } || b is not RigidBodyShape { RigidBody.Tag: RagdollBone second })
             return false;
         return first.CollisionEnabled && second.CollisionEnabled
