@@ -6,7 +6,7 @@ using Quorvane.Game.StageElements.Enemies.Weapons;
 namespace Quorvane.Game.StageElements.Enemies;
 
 /// <summary>
-/// The swordsman: he walks his route if he has one, draws the sword from his back into his right hand and
+/// The swordsman: he walks his route if he has one, takes the sword he carries into his right hand and
 /// swings it well ahead of him.
 /// </summary>
 public sealed class SwordEnemyPresenter : EnemyPresenterBase
@@ -18,10 +18,11 @@ public sealed class SwordEnemyPresenter : EnemyPresenterBase
     public const int SwingMilliseconds = 1500;
     public const int FollowThroughMilliseconds = 100;
 
-    /// <summary>The grip in the palm of the right hand, the blade raised forward (the hand's +z is the model's front).</summary>
+    /// <summary>The grip in the palm of the right hand.</summary>
     public static readonly Vector3 HeldLocalPosition = Vector3.Zero;
 
-    public static readonly Quaternion HeldLocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(60f));
+    /// <summary>The blade raised from the right hand, leaning out from the body.</summary>
+    public static readonly Quaternion HeldLocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(30f));
 
     private HumanoidEnemyAnimationPresenter? _animation;
     private CharacterBloodEffectPresenter? _bloodEffect;

@@ -30,10 +30,8 @@ internal static class MeleeEnemyPieces
     public static readonly Blow Swing = new(Tags.Spike, new Vector2(0.2f, 0.5f), 0.8f);
     public static readonly Blow Swipe = new(Tags.Rigid, new Vector2(0.2f, 0.3f), 0.35f);
 
-    /// <summary>Where the sword hangs on the swordsman's back, hilt over his right shoulder, in the model's units.</summary>
-    private static readonly Vector3 _swordOnBack = new(-0.12f, 0.22f, -0.14f);
-
-    private static readonly Quaternion _swordOnBackTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(-145f));
+    /// <summary>How the swordsman carries his sword until he draws it: low in his left hand, the blade out to his side.</summary>
+    private static readonly Quaternion _swordCarried = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(-120f));
 
     public static GameObject Murder(World world, Transform stage, PieceData piece)
     {
@@ -47,10 +45,8 @@ internal static class MeleeEnemyPieces
     public static GameObject SwordAgent(World world, Transform stage, PieceData piece)
     {
         var parts = EnemyPieces.Humanoid(world, stage, piece, HumanoidOutfit.Swordsman);
-        var spine = parts.Model.SelfAndDescendants().First(o => o.Name == CharacterParts.Spine).Transform;
-        var sword = MeleeWeapons.Sword(world, spine).Transform;
-        sword.LocalPosition = _swordOnBack;
-        sword.LocalRotation = _swordOnBackTurn;
+        var sword = MeleeWeapons.Sword(world, LeftHand(world, parts.Model)).Transform;
+        sword.LocalRotation = _swordCarried;
         var blow = BlowOf(world, stage, piece, parts.Enemy, Swing, SwordEnemyPresenter.AttackDistance);
         parts.Enemy.AddComponent<SwordEnemyPresenter>().Load(parts.Animation, parts.Blood, parts.Ragdoll, parts.Charred, sword, parts.RightHand, blow);
         return parts.Enemy;
@@ -62,6 +58,15 @@ internal static class MeleeEnemyPieces
         var blow = BlowOf(world, stage, piece, parts.Enemy, Swipe, ZombiePresenter.AttackDistance);
         parts.Enemy.AddComponent<ZombiePresenter>().Load(parts.Blood, parts.Ragdoll, parts.Charred, blow, parts.Animation.Animator);
         return parts.Enemy;
+    }
+
+    /// <summary>An empty object in the model's left hand, where the right hand's socket is in the right.</summary>
+    private static Transform LeftHand(World world, GameObject model)
+    {
+        var arm = model.SelfAndDescendants().First(o => o.Name == CharacterParts.LeftArm).Transform;
+        var hand = world.CreateObject("LeftHand", arm).Transform;
+        hand.LocalPosition = model.SelfAndDescendants().First(o => o.Name == HumanoidEnemyModel.RightHandName).Transform.LocalPosition;
+        return hand;
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ namespace Quorvane.Game.StageElements.Enemies.Weapons;
 public sealed class AttackVolume : Component, ICollisionEnter2D
 {
     /// <summary>How fast the blow travels, world units a second.</summary>
-    public const float Speed = 5f;
+    public const float Speed = 3f;
 
     [Inject] private readonly IRigidbodyHolder _rigidbodyHolder = null!;
 

@@ -14,22 +14,19 @@ public static class MeleeWeapons
     public const string KnifeName = "Knife";
     public const string SwordName = "Sword";
 
-    /// <summary>The sword's length from the pommel to the tip.</summary>
-    public const float SwordLength = 0.66f;
-
     private static readonly Material Steel = new("WeaponSteelMaterial", Rgba.FromHex("#d7dde4")) { Glossiness = 0.9f };
     private static readonly Material Grip = new("WeaponGripMaterial", Rgba.FromHex("#3b2418")) { Glossiness = 0.2f };
     private static readonly Material Brass = new("WeaponBrassMaterial", Rgba.FromHex("#d4a017")) { Glossiness = 0.7f };
 
     private static readonly Mesh KnifeBlade = new CharacterMeshBuilder()
-        .Frustum(new Vector3(0f, 0.05f, 0f), new Vector2(0.026f, 0.007f), new Vector3(0f, 0.2f, 0f), new Vector2(0.004f, 0.002f))
+        .Frustum(new Vector3(0f, 0.05f, 0f), new Vector2(0.032f, 0.008f), new Vector3(0f, 0.24f, 0f), new Vector2(0.004f, 0.002f))
         .Build("knife blade");
     private static readonly Mesh KnifeGrip = new CharacterMeshBuilder()
         .Capsule(Vector3.Zero, new Vector3(0.02f), 0.06f)
         .Build("knife grip");
     private static readonly Mesh SwordBlade = new CharacterMeshBuilder()
-        .Frustum(new Vector3(0f, 0.07f, 0f), new Vector2(0.03f, 0.007f), new Vector3(0f, 0.52f, 0f), new Vector2(0.024f, 0.006f))
-        .Cone(new Vector3(0f, 0.52f, 0f), 0.024f, new Vector3(0f, 0.58f, 0f))
+        .Frustum(new Vector3(0f, 0.07f, 0f), new Vector2(0.032f, 0.008f), new Vector3(0f, 0.46f, 0f), new Vector2(0.026f, 0.007f))
+        .Cone(new Vector3(0f, 0.46f, 0f), 0.026f, new Vector3(0f, 0.52f, 0f))
         .Build("sword blade");
     private static readonly Mesh SwordHilt = new CharacterMeshBuilder()
         .Capsule(Vector3.Zero, new Vector3(0.02f), 0.07f)
@@ -39,11 +36,11 @@ public static class MeleeWeapons
         .Ellipsoid(new Vector3(0f, -0.07f, 0f), new Vector3(0.026f))
         .Build("sword guard");
 
-    /// <summary>A short knife held in <paramref name="hand"/>, its blade pointing the way the model faces.</summary>
+    /// <summary>A short knife held in the right <paramref name="hand"/>, its blade pointing down and out from the body.</summary>
     public static GameObject Knife(World world, Transform hand)
     {
         var knife = world.CreateObject(KnifeName, hand);
-        knife.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        knife.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(160f));
         Part(world, knife, "Grip", KnifeGrip, Grip);
         Part(world, knife, "Blade", KnifeBlade, Steel);
         return knife;
