@@ -23,12 +23,18 @@ internal static class MeleeEnemyPieces
     /// <summary>How far in front of the fighter's body a blow starts: just clear of it, so that a line pressed against the fighter still stands in the blow's way.</summary>
     public const float BlowGap = 0.03f;
 
-    /// <summary>The reach of a blow past the fighter's front, and the box it is made of.</summary>
-    public readonly record struct Blow(string Tag, Vector2 Size, float Reach);
+    /// <summary>
+    /// How thick a blow is. Thin, so that where it starts it can hardly overlap a line pressed against the
+    /// fighter: a blow begun inside a line would be pushed out of it either way.
+    /// </summary>
+    public const float BlowThickness = 0.08f;
 
-    public static readonly Blow Stab = new(Tags.Spike, new Vector2(0.16f, 0.24f), 0.4f);
-    public static readonly Blow Swing = new(Tags.Spike, new Vector2(0.2f, 0.5f), 0.8f);
-    public static readonly Blow Swipe = new(Tags.Rigid, new Vector2(0.2f, 0.3f), 0.35f);
+    /// <summary>A blow's height and its reach past the fighter's front.</summary>
+    public readonly record struct Blow(string Tag, float Height, float Reach);
+
+    public static readonly Blow Stab = new(Tags.Spike, 0.24f, 0.4f);
+    public static readonly Blow Swing = new(Tags.Spike, 0.5f, 0.8f);
+    public static readonly Blow Swipe = new(Tags.Rigid, 0.3f, 0.35f);
 
     /// <summary>How the swordsman carries his sword until he draws it: low in his left hand, the blade out to his side.</summary>
     private static readonly Quaternion _swordCarried = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(-120f));
@@ -76,7 +82,7 @@ internal static class MeleeEnemyPieces
     private static AttackVolume BlowOf(World world, Transform stage, PieceData piece, GameObject fighter, Blow kind, float attackDistance)
     {
         var scale = piece.Size.Y / HumanoidEnemyModel.Height;
-        var size = kind.Size * scale;
+        var size = new Vector2(BlowThickness, kind.Height) * scale;
         var go = world.CreateObject($"{piece.Kind}Attack", stage);
         go.Tag = kind.Tag;
         var body = go.AddComponent<Rigidbody2D>();

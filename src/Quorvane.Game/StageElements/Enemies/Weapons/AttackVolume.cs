@@ -23,7 +23,7 @@ public sealed class AttackVolume : Component, ICollisionEnter2D
     private BoxCollider2D _box = null!;
     private float _boxCentre;
     private float _travel;
-    private float _left;
+    private Vector2 _from;
 
     /// <summary>The fighter whose blow it is: the blow passes it by, and does not harm it.</summary>
     public GameObject Owner => _owner;
@@ -44,13 +44,14 @@ public sealed class AttackVolume : Component, ICollisionEnter2D
         var body = GameObject.GetRequiredComponent<Rigidbody2D>();
         body.Velocity = new Vector2(forward.X * Speed, 0f);
         _rigidbodyHolder.RegisterRigidbody(body);
-        _left = _travel / Speed;
+        _from = new Vector2(at.X, at.Y);
     }
 
+    // Nothing slows a blow in the air: it goes once it has flown its way, or at its first touch.
     protected override void Update()
     {
-        _left -= World.Clock.DeltaTime;
-        if (_left <= 0f)
+        var position = Transform.Position;
+        if (Vector2.Distance(new Vector2(position.X, position.Y), _from) >= _travel)
             World.Destroy(GameObject);
     }
 
