@@ -10,13 +10,15 @@ using Quorvane.Game.StageElements.Stages;
 namespace Quorvane.Game.StageElements.Pieces;
 
 /// <summary>
-/// The close fighters: the masked man with his knife, the swordsman with a sword on his back and the zombie.
+/// The close fighters: the masked man with his knife, the swordsman carrying a sword and the zombie.
 /// Each has a blow, `{Kind}Attack` beside it: an inactive volume that its presenter switches on, which shoots
 /// out from the fighter's front to the end of its reach (for a fighter one unit tall; it grows with the
 /// piece's height).
 /// </summary>
 internal static class MeleeEnemyPieces
 {
+    public const string LeftHandName = "LeftHand";
+
     /// <summary>What a blow weighs: little, so that a drawn line it meets is hardly shoved.</summary>
     public const float BlowMass = 0.2f;
 
@@ -70,7 +72,7 @@ internal static class MeleeEnemyPieces
     private static Transform LeftHand(World world, GameObject model)
     {
         var arm = model.SelfAndDescendants().First(o => o.Name == CharacterParts.LeftArm).Transform;
-        var hand = world.CreateObject("LeftHand", arm).Transform;
+        var hand = world.CreateObject(LeftHandName, arm).Transform;
         hand.LocalPosition = model.SelfAndDescendants().First(o => o.Name == HumanoidEnemyModel.RightHandName).Transform.LocalPosition;
         return hand;
     }

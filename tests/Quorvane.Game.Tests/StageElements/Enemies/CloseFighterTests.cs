@@ -33,6 +33,32 @@ public sealed class CloseFighterTests
         Assert.False(CloseFighterStage.IsLimp(stage.Piece(kind)));
     }
 
+    // The character's near side 0.1 inside or outside the reach past the fighter's front (x = 0.2):
+    // knife 0.4, sword 0.8, zombie 0.35.
+    public static TheoryData<string, float, bool> Reaches => new()
+    {
+        { "Murder", 0.68f, true },
+        { "Murder", 0.88f, false },
+        { "SwordAgent", 1.08f, true },
+        { "SwordAgent", 1.28f, false },
+        { "Zombie", 0.63f, true },
+        { "Zombie", 0.83f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaches))]
+    public void A_fighter_strikes_as_far_as_its_reach_and_no_farther(string kind, float characterX, bool hit)
+    {
+        using var stage = new DeviceStage(CloseFighterStage.Fighter(kind, 0f), $"[{characterX}, -3.6]");
+
+        stage.Release();
+        stage.RunUntilTheEnd();
+
+        Assert.Equal(hit ? QuorvaneGamePhase.GameLose : QuorvaneGamePhase.GameClear, stage.Phase);
+        Assert.Single(stage.Game.Events(TraceEvents.EnemyAttacking));
+        Assert.Empty(stage.Objects($"{kind}Attack"));
+    }
+
     // Each crack lies between the fighter's front (x = 0.2) and a character just within its reach.
     public static TheoryData<string, float, float, float, bool> Walls => new()
     {

@@ -2,6 +2,7 @@ using Quorvane.Engine.Animation;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Enemies;
 using Quorvane.Game.StageElements.Enemies.Weapons;
+using Quorvane.Game.StageElements.Pieces;
 using Quorvane.Game.Tests.StageElements.Devices;
 
 namespace Quorvane.Game.Tests.StageElements.Enemies;
@@ -14,7 +15,7 @@ public sealed class SwordAgentTests
         using var stage = new DeviceStage(CloseFighterStage.Fighter("SwordAgent", -1.5f), "[2.4, -3.6]");
         var sword = stage.Piece(MeleeWeapons.SwordName).Transform;
         var blow = stage.Objects("SwordAgentAttack").Single();
-        Assert.Equal("LeftHand", sword.Parent!.GameObject.Name);
+        Assert.Equal(MeleeEnemyPieces.LeftHandName, sword.Parent!.GameObject.Name);
 
         stage.Release();
         var start = Assert.Single(stage.Game.Events(TraceEvents.SimulationStarted)).Tick;
