@@ -1,3 +1,4 @@
+using Quorvane.Engine.Animation;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Enemies;
@@ -57,6 +58,21 @@ public sealed class CloseFighterTests
         Assert.Equal(hit ? QuorvaneGamePhase.GameLose : QuorvaneGamePhase.GameClear, stage.Phase);
         Assert.Single(stage.Game.Events(TraceEvents.EnemyAttacking));
         Assert.Empty(stage.Objects($"{kind}Attack"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_blow_that_meets_the_character_as_it_begins_never_harms_its_own_fighter(string kind)
+    {
+        // The character's near side 0.05 from the fighter's front: the blow starts inside it and is pushed back.
+        using var stage = new DeviceStage(CloseFighterStage.Fighter(kind, 0f), "[0.43, -3.6]");
+
+        stage.Release();
+        stage.RunUntilTheEnd();
+
+        Assert.Equal(QuorvaneGamePhase.GameLose, stage.Phase);
+        Assert.Empty(stage.Game.Events(TraceEvents.EnemyDied));
+        Assert.False(CloseFighterStage.IsLimp(stage.Piece(kind)));
     }
 
     // Each crack lies between the fighter's front (x = 0.2) and a character just within its reach.
@@ -124,9 +140,17 @@ public sealed class CloseFighterTests
         Assert.Equal(hitBy, stage.Game.Events(TraceEvents.PlayerHit).SingleOrDefault()?["tag"].GetString());
     }
 
+    // The state its model's animation is left in once the move has ended: the zombie has nothing to do then.
+    public static TheoryData<string, string> EndsOfMoves => new()
+    {
+        { "Murder", "Idle" },
+        { "SwordAgent", "Idle" },
+        { "Zombie", "Entry" },
+    };
+
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void A_fighter_hit_by_a_rock_on_its_way_dies_where_it_was_hit_and_never_strikes(string kind)
+    [MemberData(nameof(EndsOfMoves))]
+    public void A_fighter_hit_by_a_rock_on_its_way_dies_where_it_was_hit_and_never_strikes(string kind, string stateAfterMove)
     {
         // The rock lies just over the fighter's head and falls on it as it sets off.
         using var stage = new DeviceStage(CloseFighterStage.Fighter(kind, -2f, "[[1.0, -3.1]]") +
@@ -148,6 +172,7 @@ public sealed class CloseFighterTests
         var ended = Assert.Single(stage.Game.Events(TraceEvents.MoverEnded));
         Assert.Equal("cancelled", ended["reason"].GetString());
         Assert.InRange(ended.Tick - died.Tick, 0, 1);
+        Assert.Equal(Animator.StringToHash(stateAfterMove), stage.Piece(kind).GetComponentInChildren<Animator>()!.State);
         Assert.True(CloseFighterStage.IsLimp(stage.Piece(kind)));
 
         stage.RunUntilTheEnd();
