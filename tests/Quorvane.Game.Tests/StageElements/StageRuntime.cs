@@ -20,6 +20,9 @@ internal sealed class StageRuntime : RuntimeRig
     /// <summary>A stage with one piece of every kind that has a builder; every stage index loads it.</summary>
     public static readonly string ShowcaseFile = Path.Combine(AppContext.BaseDirectory, "StageElements", "showcase.json");
 
+    /// <summary>A stage with one enemy of every kind, on two floors; a stage holds too few pieces for them beside the others.</summary>
+    public static readonly string EnemyShowcaseFile = Path.Combine(AppContext.BaseDirectory, "StageElements", "enemy-showcase.json");
+
     private readonly DiContainer _pieces;
 
     public StageRuntime()

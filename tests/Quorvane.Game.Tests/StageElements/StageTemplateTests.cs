@@ -55,12 +55,31 @@ public sealed class StageTemplateTests
     }
 
     [Fact]
-    public void The_showcase_stage_holds_every_kind_that_can_be_built()
+    public void The_showcase_stages_hold_every_kind_that_can_be_built_once_and_every_enemy_on_the_enemy_showcase()
     {
         var data = new StageRuntime().Stages.Load(ShowcaseStage).Data;
+        var enemies = StageFileReader.Read(StageRuntime.EnemyShowcaseFile).Pieces.Select(p => p.Kind).Where(PieceFields.Enemies.Contains).ToArray();
 
-        Assert.Equal(PieceCatalog.Supported.Order(), data.Pieces.Select(p => p.Kind).Order());
+        Assert.Equal(PieceCatalog.Supported.Order(), data.Pieces.Select(p => p.Kind).Concat(enemies).Order());
+        Assert.DoesNotContain(data.Pieces, p => PieceFields.Enemies.Contains(p.Kind));
         Assert.Equal(BackgroundKind.Forest1, data.Background);
+    }
+
+    [Fact]
+    public void Each_enemy_is_an_upright_body_tagged_enemy_with_a_collider_and_a_model_that_has_a_look()
+    {
+        using var stage = new StageRuntime();
+        var root = stage.Instantiate(File.ReadAllText(StageRuntime.EnemyShowcaseFile));
+
+        foreach (var enemy in root.Transform.Children.Select(t => t.GameObject).Where(g => Enum.TryParse<StageComponent>(g.Name, out var kind) && PieceFields.Enemies.Contains(kind)))
+        {
+            Assert.Equal(Tags.Enemy, enemy.Tag);
+            Assert.NotEmpty(enemy.GetComponents<Collider2D>());
+            Assert.True(enemy.GetRequiredComponent<Rigidbody2D>().FreezeRotation, $"{enemy.Name} turns");
+            var model = enemy.Transform.Children[0].GameObject;
+            Assert.Equal(EnemyPieces.ModelName, model.Name);
+            Assert.Contains(model.GetComponentsInChildren<MeshRenderer>(), r => r.Mesh!.IndexCount > 0);
+        }
     }
 
     [Fact]

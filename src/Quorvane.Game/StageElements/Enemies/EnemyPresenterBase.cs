@@ -8,6 +8,7 @@ using Quorvane.Engine.Timing;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Devices;
+using Quorvane.Game.StageElements.Enemies.Weapons;
 using Quorvane.Game.StageElements.Movers;
 using R3;
 
@@ -103,6 +104,8 @@ public abstract class EnemyPresenterBase : Component, IEnemy, ICollisionEnter2D
     public void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.GameObject;
+        if (other.GetComponent<AttackVolume>()?.Owner == GameObject)
+            return;
         if (other.Tag is Tags.Spike or Tags.Bomb or Tags.Rigid)
         {
             var point = collision.Contacts.Count > 0 ? new Vector3(collision.Contacts[0].Point, 0f) : Transform.Position;

@@ -36,6 +36,9 @@ public static class PieceCatalog
         [StageComponent.Balloon] = BalloonPieces.Balloon,
         [StageComponent.Bee] = FlyingEnemyPieces.Bee,
         [StageComponent.Bat] = FlyingEnemyPieces.Bat,
+        [StageComponent.Murder] = MeleeEnemyPieces.Murder,
+        [StageComponent.SwordAgent] = MeleeEnemyPieces.SwordAgent,
+        [StageComponent.Zombie] = MeleeEnemyPieces.Zombie,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
@@ -45,13 +48,14 @@ public static class PieceCatalog
     /// <summary>
     /// The shapes a piece's colliders are made of, which is what the physics pays for when bodies touch:
     /// a spike rock is a rock and its spikes, a water wheel its rim and paddles, icicles a shelf and its
-    /// icicles, a seesaw its pivot and plank, a spring its base and its trigger; a piece with a route has a foot sensor as well.
+    /// icicles, a seesaw its pivot and plank, a spring its base and its trigger, a close fighter its body and its blow; a piece with a route has a foot sensor as well.
     /// </summary>
     public static int PartsOf(PieceData piece) => (piece.Route is null ? 0 : 1) + piece.Kind switch
     {
         StageComponent.HelpingLine or StageComponent.Wind => 0,
         StageComponent.Seesaw or StageComponent.FixedSeesaw => 2,
         StageComponent.Spring => 2,
+        StageComponent.Murder or StageComponent.SwordAgent or StageComponent.Zombie => 2,
         StageComponent.SpikeRock => LoosePieces.RockRadii.Length + 1,
         StageComponent.TireBlade => SpikePieces.TireBladeCount + 1,
         StageComponent.WaterWheel => AxlePieces.WheelPaddles + 1,
