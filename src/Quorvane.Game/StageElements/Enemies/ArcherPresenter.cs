@@ -36,7 +36,10 @@ public sealed class ArcherPresenter : ThrowerPresenter
         await GameTime.Delay(AimMilliseconds);
         if (_bowBody is null || _dead)
             return;
-        var body = HeldProjectile.Detach(_bowBody, Box, TowardTarget(_bowBody.Transform.Position), ProjectileReach);
+        var direction = TowardTarget(_bowBody.Transform.Position);
+        if (HeldProjectile.WayOut(_bowBody, Box, direction, ProjectileReach) is not { } at)
+            return;
+        var body = HeldProjectile.Detach(_bowBody, at, direction);
         _bowBody.GetRequiredComponent<BoxCollider2D>().Enabled = true;
         HeldProjectile.Launch(body, (Flat(TargetPosition) - body.Position) * ShotImpulse, HeldProjectile.Arrow, Trace);
     }

@@ -40,7 +40,9 @@ public sealed class BoomerangAgentPresenter : ThrowerPresenter
         if (_boomerang is null || _dead)
             return;
         var d = TowardTarget(_boomerang.Transform.Position);
-        var body = HeldProjectile.Detach(_boomerang, Box, d, ProjectileReach, ReleaseStep);
+        if (HeldProjectile.WayOut(_boomerang, Box, d, ProjectileReach, ReleaseStep) is not { } at)
+            return;
+        var body = HeldProjectile.Detach(_boomerang, at, d);
         HeldProjectile.Launch(body, d * ThrowImpulse, HeldProjectile.Boomerang, Trace);
         body.AngularVelocity = d.X < 0f ? Spin : -Spin;
         _boomerang.GetRequiredComponent<CircleCollider2D>().Enabled = true;

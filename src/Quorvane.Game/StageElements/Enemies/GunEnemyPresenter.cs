@@ -36,8 +36,11 @@ public sealed class GunEnemyPresenter : ThrowerPresenter
         await GameTime.Delay(AimMilliseconds);
         if (_bullet is null || _dead)
             return;
+        var direction = TowardTarget(_bullet.Transform.Position);
+        if (HeldProjectile.WayOut(_bullet, Box, direction, ProjectileReach) is not { } at)
+            return;
         _bullet.SetActive(true);
-        var body = HeldProjectile.Detach(_bullet, Box, TowardTarget(_bullet.Transform.Position), ProjectileReach);
+        var body = HeldProjectile.Detach(_bullet, at, direction);
         HeldProjectile.Launch(body, (Flat(TargetPosition) - body.Position) * ShotImpulse, HeldProjectile.Bullet, Trace);
     }
 }

@@ -2,13 +2,15 @@ using System.Numerics;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Game.Drawing;
 using Quorvane.Game.Shared;
 
 namespace Quorvane.Game.StageElements.Enemies.Projectiles;
 
 /// <summary>
-/// Letting go of a projectile an enemy holds: it leaves its hand where it is, at its own size and unmirrored,
-/// turned along the shot, and starts just outside the thrower's collider so that it never hits its thrower.
+/// Letting go of a projectile an enemy holds: it leaves the hand just outside the thrower's collider, so that it
+/// never hits its thrower, unless something stands in its way out (a line or a wall pressed against the
+/// thrower), which smothers the shot: the projectile then stays in the hand. A character in the way is hit.
 /// </summary>
 internal static class HeldProjectile
 {
@@ -20,18 +22,33 @@ internal static class HeldProjectile
     private const float Gap = 0.05f;
 
     /// <summary>
-    /// Detaches <paramref name="projectile"/> from its parent, moved by <paramref name="nudge"/> along
-    /// <paramref name="direction"/> (a unit vector) and further out of <paramref name="thrower"/>'s box if it is
-    /// still within <paramref name="reach"/> of it (the distance from the projectile's centre to its farthest point).
+    /// Where <paramref name="projectile"/> leaves: moved by <paramref name="nudge"/> along <paramref name="direction"/>
+    /// (a unit vector), then further until it is clear of <paramref name="thrower"/>'s box by <paramref name="reach"/>
+    /// (the distance from the projectile's centre to its farthest point); null when anything else lies on that way.
     /// </summary>
-    public static Rigidbody2D Detach(GameObject projectile, Collider2D thrower, Vector2 direction, float reach, float nudge = 0f)
+    public static Vector2? WayOut(GameObject projectile, Collider2D thrower, Vector2 direction, float reach, float nudge = 0f)
+    {
+        var held = Flat(projectile.Transform.Position);
+        var release = OutOf(thrower.Bounds, held + direction * nudge, direction, reach);
+        foreach (var hit in thrower.World.Physics.RaycastAll(held, direction, Vector2.Distance(held, release) + reach, 1 << Layers.Default))
+        {
+            var collider = hit.Collider;
+            if (!collider.IsTrigger && collider.AttachedRigidbody != thrower.AttachedRigidbody && collider.GameObject != projectile
+                && collider.GameObject.GetComponentInParent<PlayerPresenter>() is null)
+                return null;
+        }
+
+        return release;
+    }
+
+    /// <summary>Detaches <paramref name="projectile"/> from its parent to <paramref name="at"/>, at its own size, unmirrored, turned along <paramref name="direction"/>.</summary>
+    public static Rigidbody2D Detach(GameObject projectile, Vector2 at, Vector2 direction)
     {
         var transform = projectile.Transform;
         transform.SetParent(null);
         transform.LocalScale = Vector3.One;
         var body = projectile.GetRequiredComponent<Rigidbody2D>();
-        var from = new Vector2(transform.Position.X, transform.Position.Y) + direction * nudge;
-        body.Position = OutOf(thrower.Bounds, from, direction, reach);
+        body.Position = at;
         body.Rotation = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
         return body;
     }
@@ -59,4 +76,6 @@ internal static class HeldProjectile
 
     private static float Exit(float from, float direction, float min, float max) =>
         direction > 0f ? (max - from) / direction : direction < 0f ? (min - from) / direction : float.PositiveInfinity;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
