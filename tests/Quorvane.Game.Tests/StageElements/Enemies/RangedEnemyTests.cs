@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Character;
@@ -63,34 +64,40 @@ public sealed class RangedEnemyTests
         Assert.Equal(targetX, hit.Transform.Position.X, 1);
     }
 
-    public static TheoryData<string, string> Aimers => new()
+    // Icicles or a bomb over its head fall on it half a second after the stroke.
+    private const string IciclesAbove = """{ "kind": "Icicles", "position": [-1.5, -1.4], "size": [0.6, 0.4] }""";
+    private const string BombAbove = """{ "kind": "Bomb", "position": [-1.5, -1.6], "size": [0.4, 0.4] }""";
+
+    public static TheoryData<string, string, string, string> KilledBeforeTheShot => new()
     {
-        { "Archer", RangedEnemyPieces.ArrowName },
-        { "GunAgent", RangedEnemyPieces.BulletName },
+        { "Archer", RangedEnemyPieces.ArrowName, IciclesAbove, Tags.Spike },
+        { "GunAgent", RangedEnemyPieces.BulletName, IciclesAbove, Tags.Spike },
+        { "BoomerangAgent", RangedEnemyPieces.BoomerangName, IciclesAbove, Tags.Spike },
+        { "Archer", RangedEnemyPieces.ArrowName, BombAbove, Tags.Bomb },
+        { "GunAgent", RangedEnemyPieces.BulletName, BombAbove, Tags.Bomb },
     };
 
     [Theory]
-    [MemberData(nameof(Aimers))]
-    public void An_enemy_killed_while_it_aims_never_shoots_and_bleeds(string kind, string projectile)
+    [MemberData(nameof(KilledBeforeTheShot))]
+    public void An_enemy_killed_before_its_shot_never_shoots_and_bleeds_or_is_charred_by_a_bomb(string kind, string projectile, string hazard, string tag)
     {
-        // Icicles over its head fall on it half a second after the stroke.
-        using var stage = new EnemyStage($$"""
-            { "kind": "{{kind}}", "position": [-1.5, -3.1], "size": [0.5, 1.0] },
-            { "kind": "Icicles", "position": [-1.5, -1.4], "size": [0.6, 0.4] }
-            """);
+        using var stage = new EnemyStage($$"""{ "kind": "{{kind}}", "position": [-1.5, -3.1], "size": [0.5, 1.0] }, {{hazard}}""");
+        var enemy = stage.Piece(kind);
 
         stage.Release();
         stage.Game.RunUntil(() => stage.Events(TraceEvents.EnemyDied).Count > 0, 120, "the enemy's death");
 
         // Each icicle that strikes kills it again.
         var died = stage.Events(TraceEvents.EnemyDied)[0];
-        Assert.Equal(Tags.Spike, died["tag"].GetString());
-        Assert.True(stage.Piece(kind).GetComponentInChildren<CharacterRagdollPresenter>()!.IsRagdoll);
-        Assert.Contains(stage.Piece(kind).SelfAndDescendants(), o => o.Name == "BloodSpray");
+        Assert.Equal(tag, died["tag"].GetString());
+        Assert.True(enemy.GetComponentInChildren<CharacterRagdollPresenter>()!.IsRagdoll);
+        Assert.Equal(tag == Tags.Spike, enemy.SelfAndDescendants().Any(o => o.Name == "BloodSpray"));
+        Assert.Equal(tag == Tags.Bomb, enemy.GetComponentsInChildren<MeshRenderer>().Any(r => r.SharedMaterial == CharacterCharredPresenter.DefaultCharredMaterial));
+        Assert.Equal(tag == Tags.Bomb, stage.Events(TraceEvents.BombExploded).Count == 1);
         stage.RunUntilTheEnd();
 
         Assert.Equal(QuorvaneGamePhase.GameClear, stage.Phase);
-        Assert.True(died.Tick < stage.TickOf(TraceEvents.EnemyAttacking) + 60, "it died after its aim");
+        Assert.True(died.Tick < stage.TickOf(TraceEvents.EnemyAttacking) + 48, "it died after its wait");
         Assert.Empty(stage.Events(TraceEvents.ProjectileReleased));
         Assert.NotNull(stage.Piece(projectile).Transform.Parent);
         Assert.Equal(died.Tick, stage.TickOf(TraceEvents.EnemyFinished));
