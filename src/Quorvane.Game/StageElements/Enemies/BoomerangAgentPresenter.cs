@@ -1,7 +1,6 @@
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Game.StageElements.Character;
-using Quorvane.Game.StageElements.Enemies.Projectiles;
 
 namespace Quorvane.Game.StageElements.Enemies;
 

@@ -1,6 +1,5 @@
 using Quorvane.Engine.Objects;
 using Quorvane.Game.StageElements.Character;
-using Quorvane.Game.StageElements.Enemies.Projectiles;
 
 namespace Quorvane.Game.StageElements.Enemies;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.StageElements.Enemies;
@@ -33,7 +34,7 @@ public abstract class ThrowerPresenter : EnemyPresenterBase
 
     protected override void Dead(string otherTag, Vector3 contactPoint)
     {
-        if (otherTag == Shared.Tags.Bomb)
+        if (otherTag == Tags.Bomb)
             _charredPresenter.ApplyCharredEffect(false);
         else
             _bloodEffect.PlayEffect(contactPoint);

@@ -5,7 +5,7 @@ using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Drawing;
 using Quorvane.Game.Shared;
 
-namespace Quorvane.Game.StageElements.Enemies.Projectiles;
+namespace Quorvane.Game.StageElements.Enemies;
 
 /// <summary>
 /// Letting go of a projectile an enemy holds: it leaves the hand just outside the thrower's collider, so that it
