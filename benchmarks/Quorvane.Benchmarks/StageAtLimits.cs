@@ -20,6 +20,7 @@ public static class StageAtLimits
             .Where(k => k is not (StageComponent.HelpingLine or StageComponent.Cannon or StageComponent.Spring or StageComponent.Fountain)).ToList();
         // Pieces count from 1, and the ground is the first.
         var held = kinds.IndexOf(StageComponent.Rock) + 2;
+        // The kinds that need a route go to the pile's own spot.
         var route = $$""", "route": [[{{-StageLimits.WorldReach}}, {{StageLimits.WorldReach}}]]""";
         var pile = kinds.Select(k => $$"""{ "kind": "{{k}}"{{piece}}{{(k == StageComponent.Balloon ? $", \"holds\": {held}" : "")}}{{(PieceFields.Needs(k).HasFlag(PieceField.Route) ? route : "")}} }""");
         var file = Path.Combine(Path.GetTempPath(), $"quorvane-stage-at-limits-{Environment.ProcessId}.json");
