@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Physics2D;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Shared;
 using Quorvane.Game.StageElements.Pieces;
@@ -83,6 +84,11 @@ public sealed class ArcherTests
         using var stage = new EnemyStage("""{ "kind": "Archer", "position": [-2.0, -3.1], "size": [0.5, 1.0] }""");
 
         stage.Release(new Vector2(-2.5f, -2.3f), new Vector2(-1.5f, -2.3f));
+        stage.Game.RunUntil(() => stage.Events(TraceEvents.ProjectileReleased).Count > 0, 120, "the arrow");
+
+        // The line lies on its head, the top of its box at y = -2.6.
+        var line = stage.Piece("DrawnLine").GetComponentInChildren<Collider2D>()!;
+        Assert.InRange(line.Bounds.Min.Y, -2.75f, -2.45f);
         stage.RunUntilTheEnd();
 
         Assert.Empty(stage.Events(TraceEvents.EnemyDied));
