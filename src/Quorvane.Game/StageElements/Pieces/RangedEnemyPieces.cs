@@ -18,7 +18,7 @@ namespace Quorvane.Game.StageElements.Pieces;
 /// The shots are pushed by 750 per unit of distance to the target, about 3000 across the stage, so their
 /// weight sets their flight: with no drag a shot reaches the target after mass / 750 seconds whatever the
 /// distance. An arrow of 150 kg flies 0.2 s (20 units a second over a distance of 4) under half gravity,
-/// dropping 0.1; a bullet of 75 kg flies 0.1 s (40 a second), dropping 0.03 under a quarter of it. A
+/// dropping 0.1; a bullet of 75 kg flies 0.1 s (40 a second), dropping 0.01 under a quarter of it. A
 /// boomerang is thrown with 500 whatever the distance: at 40 kg it leaves at 12.5 units a second and,
 /// under half gravity, drops 0.25 over a distance of 4, spinning. Such momentum shoves a free-standing line
 /// away: what stops a shot is a line held by something solid behind it.
