@@ -10,7 +10,7 @@ namespace Quorvane.Game.StageElements.Enemies;
 /// <summary>
 /// Letting go of a projectile an enemy holds: it leaves the hand just outside the thrower's collider, so that it
 /// never hits its thrower, unless something stands in its way out (a line or a wall pressed against the
-/// thrower), which smothers the shot: the projectile then stays in the hand. A character in the way is hit.
+/// thrower), which smothers the shot: the projectile then stays in the hand. A character nearer on that way is hit.
 /// </summary>
 internal static class HeldProjectile
 {
@@ -33,9 +33,10 @@ internal static class HeldProjectile
         foreach (var hit in thrower.World.Physics.RaycastAll(held, direction, Vector2.Distance(held, release) + reach, 1 << Layers.Default))
         {
             var collider = hit.Collider;
-            if (!collider.IsTrigger && collider.AttachedRigidbody != thrower.AttachedRigidbody && collider.GameObject != projectile
-                && collider.GameObject.GetComponentInParent<PlayerPresenter>() is null)
-                return null;
+            if (collider.IsTrigger || collider.AttachedRigidbody == thrower.AttachedRigidbody || collider.GameObject == projectile)
+                continue;
+            // Whatever lies beyond a character, the shot hits it.
+            return collider.GameObject.GetComponentInParent<PlayerPresenter>() is null ? null : release;
         }
 
         return release;

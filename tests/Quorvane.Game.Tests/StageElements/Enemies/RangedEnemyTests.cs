@@ -19,6 +19,9 @@ public sealed class RangedEnemyTests
         { "GunAgent", RangedEnemyPieces.BulletName, -2.2f, "bullet", Tags.Spike },
         { "BoomerangAgent", RangedEnemyPieces.BoomerangName, 2.2f, "boomerang", Tags.Rigid },
         { "BoomerangAgent", RangedEnemyPieces.BoomerangName, -2.2f, "boomerang", Tags.Rigid },
+        // A character right in front does not smother the shot: it is hit.
+        { "Archer", RangedEnemyPieces.ArrowName, 0.5f, "arrow", Tags.Spike },
+        { "GunAgent", RangedEnemyPieces.BulletName, -0.5f, "bullet", Tags.Spike },
     };
 
     [Theory]
