@@ -39,6 +39,12 @@ public static class PieceCatalog
         [StageComponent.Murder] = MeleeEnemyPieces.Murder,
         [StageComponent.SwordAgent] = MeleeEnemyPieces.SwordAgent,
         [StageComponent.Zombie] = MeleeEnemyPieces.Zombie,
+        [StageComponent.Archer] = RangedEnemyPieces.Archer,
+        [StageComponent.MoveArcher] = RangedEnemyPieces.Archer,
+        [StageComponent.GunAgent] = RangedEnemyPieces.GunAgent,
+        [StageComponent.MoveGunAgent] = RangedEnemyPieces.GunAgent,
+        [StageComponent.BoomerangAgent] = RangedEnemyPieces.BoomerangAgent,
+        [StageComponent.MoveBoomerangAgent] = RangedEnemyPieces.BoomerangAgent,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
@@ -48,7 +54,8 @@ public static class PieceCatalog
     /// <summary>
     /// The shapes a piece's colliders are made of, which is what the physics pays for when bodies touch:
     /// a spike rock is a rock and its spikes, a water wheel its rim and paddles, icicles a shelf and its
-    /// icicles, a seesaw its pivot and plank, a spring its base and its trigger, a close fighter its body and its blow; a piece with a route has a foot sensor as well.
+    /// icicles, a seesaw its pivot and plank, a spring its base and its trigger, a close fighter its body and its blow, an
+    /// enemy that shoots or throws its body and its projectile; a piece with a route has a foot sensor as well.
     /// </summary>
     public static int PartsOf(PieceData piece) => (piece.Route is null ? 0 : 1) + piece.Kind switch
     {
@@ -56,6 +63,8 @@ public static class PieceCatalog
         StageComponent.Seesaw or StageComponent.FixedSeesaw => 2,
         StageComponent.Spring => 2,
         StageComponent.Murder or StageComponent.SwordAgent or StageComponent.Zombie => 2,
+        StageComponent.Archer or StageComponent.MoveArcher or StageComponent.GunAgent or StageComponent.MoveGunAgent
+            or StageComponent.BoomerangAgent or StageComponent.MoveBoomerangAgent => 2,
         StageComponent.SpikeRock => LoosePieces.RockRadii.Length + 1,
         StageComponent.TireBlade => SpikePieces.TireBladeCount + 1,
         StageComponent.WaterWheel => AxlePieces.WheelPaddles + 1,
