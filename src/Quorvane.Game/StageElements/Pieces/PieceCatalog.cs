@@ -34,6 +34,11 @@ public static class PieceCatalog
         [StageComponent.Bomb] = BombPiece.Bomb,
         [StageComponent.Spring] = SpringPieces.Spring,
         [StageComponent.Balloon] = BalloonPieces.Balloon,
+        [StageComponent.Wolf] = BeastEnemyPieces.Wolf,
+        [StageComponent.Crocodile] = BeastEnemyPieces.Crocodile,
+        [StageComponent.Scorpion] = BeastEnemyPieces.Scorpion,
+        [StageComponent.MoveScorpion] = BeastEnemyPieces.Scorpion,
+        [StageComponent.Car] = BeastEnemyPieces.Car,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
