@@ -11,10 +11,13 @@ namespace Quorvane.Game.StageElements.Pieces;
 
 /// <summary>
 /// The enemies that harm by running into the character: the wolf, the crocodile, the scorpion and the car. Each
-/// is a box of the piece's size with its model stretched to fill it, burnt by the charred look on its pivot.
+/// is a body of the piece's size with its model stretched to fill it, burnt by the charred look on its pivot.
 /// </summary>
 internal static class BeastEnemyPieces
 {
+    /// <summary>How much of a lower corner the body's outline cuts off at most.</summary>
+    public const float MaxCut = 0.18f;
+
     public static GameObject Wolf(World world, Transform stage, PieceData piece)
     {
         var beast = Beast(world, stage, piece, WolfModel.Build, WolfModel.Size, 0f);
@@ -45,13 +48,13 @@ internal static class BeastEnemyPieces
     }
 
     /// <summary>
-    /// The enemy's body with its box, the model built under its pivot and stretched to the piece's size (its
+    /// The enemy's body with its hull, the model built under its pivot and stretched to the piece's size (its
     /// middle, <paramref name="middleX"/> from its origin as built, over the box's), the charred look and the route.
     /// </summary>
     private static BuiltBeast Beast(World world, Transform stage, PieceData piece, Func<World, Transform, GameObject> build, Vector2 size, float middleX)
     {
         var (enemy, pivot) = EnemyPieces.Body(world, stage, piece);
-        EnemyPieces.Box(enemy, piece);
+        PieceBuilding.Polygon(enemy, [Hull(piece.Size)]);
         var model = build(world, pivot);
         var scale = piece.Size / size;
         model.Transform.LocalScale = new Vector3(scale.X, scale.Y, (scale.X + scale.Y) / 2f);
@@ -59,6 +62,17 @@ internal static class BeastEnemyPieces
         var charred = pivot.GameObject.AddComponent<CharacterCharredPresenter>();
         EnemyPieces.AddRoute(world, stage, piece, enemy, pivot);
         return new BuiltBeast(enemy, model, charred);
+    }
+
+    /// <summary>
+    /// A box with its lower corners cut off, so that a walker rides over a line lying in its way, or the edge
+    /// of a crack, instead of stalling against it as a square corner would.
+    /// </summary>
+    private static Vector2[] Hull(Vector2 size)
+    {
+        var (w, h) = (size.X / 2f, size.Y / 2f);
+        var cut = MathF.Min(MathF.Min(size.Y / 3f, size.X / 4f), MaxCut);
+        return [new(-w + cut, -h), new(w - cut, -h), new(w, -h + cut), new(w, h), new(-w, h), new(-w, -h + cut)];
     }
 
     private static CharacterBloodEffectPresenter Blood(BuiltBeast beast) => beast.Enemy.AddComponent<CharacterBloodEffectPresenter>();

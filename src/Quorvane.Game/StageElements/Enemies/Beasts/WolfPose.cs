@@ -54,8 +54,8 @@ public sealed class WolfPose : BeastPose
     {
         var k = fallen * (2f - fallen);
         Legs(-15f * k, 10f * k, 15f * k, -10f * k);
-        Body(-0.14f * k, 180f * k);
-        _head.LocalRotation = Turn(-30f * k);
+        Body(-0.05f * k, 180f * k);
+        _head.LocalRotation = Turn(15f * k);
         _tail.LocalRotation = Turn(-20f * k);
     }
 
