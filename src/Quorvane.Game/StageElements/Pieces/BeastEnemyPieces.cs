@@ -15,8 +15,8 @@ namespace Quorvane.Game.StageElements.Pieces;
 /// </summary>
 internal static class BeastEnemyPieces
 {
-    /// <summary>How much of a lower corner the body's outline cuts off at most.</summary>
-    public const float MaxCut = 0.18f;
+    /// <summary>How high up its side the body's outline cuts off a lower corner at most.</summary>
+    public const float MaxCutHeight = 0.15f;
 
     public static GameObject Wolf(World world, Transform stage, PieceData piece)
     {
@@ -65,14 +65,16 @@ internal static class BeastEnemyPieces
     }
 
     /// <summary>
-    /// A box with its lower corners cut off, so that a walker rides over a line lying in its way, or the edge
-    /// of a crack, instead of stalling against it as a square corner would.
+    /// A box with its lower corners cut off on a slant, so that a walker pushed into a line lying in its way,
+    /// or into the edge of a crack, rides up over it instead of stalling as a square corner would: against a
+    /// slope of half its width's cut or less the push beats the walker's weight and the ground's friction.
     /// </summary>
     private static Vector2[] Hull(Vector2 size)
     {
         var (w, h) = (size.X / 2f, size.Y / 2f);
-        var cut = MathF.Min(MathF.Min(size.Y / 3f, size.X / 4f), MaxCut);
-        return [new(-w + cut, -h), new(w - cut, -h), new(w, -h + cut), new(w, h), new(-w, h), new(-w, -h + cut)];
+        var rise = MathF.Min(size.Y / 3f, MaxCutHeight);
+        var run = MathF.Min(rise * 2f, size.X / 3f);
+        return [new(-w + run, -h), new(w - run, -h), new(w, -h + rise), new(w, h), new(-w, h), new(-w, -h + rise)];
     }
 
     private static CharacterBloodEffectPresenter Blood(BuiltBeast beast) => beast.Enemy.AddComponent<CharacterBloodEffectPresenter>();

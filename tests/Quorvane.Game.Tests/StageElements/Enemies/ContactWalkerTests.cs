@@ -38,6 +38,19 @@ public sealed class ContactWalkerTests
         Assert.InRange(walker.Transform.Position.X, -1f, 0.2f);
     }
 
+    [Theory]
+    [MemberData(nameof(Walkers))]
+    public void A_line_lying_at_the_characters_feet_does_not_shield_it_the_walker_climbs_over_it(string kind, string size)
+    {
+        using var stage = new DeviceStage($$"""{ "kind": "{{kind}}", "position": [-1.9, -3.25], "size": {{size}}, "route": [[2.4, -3.25]] }""");
+
+        stage.Release(new Vector2(1.4f, -3.52f), new Vector2(2.15f, -3.52f));
+        stage.RunUntilTheEnd();
+
+        Assert.Equal(QuorvaneGamePhase.GameLose, stage.Phase);
+        Assert.Equal(Tags.Enemy, Assert.Single(stage.Game.Events(TraceEvents.PlayerHit))["tag"].GetString());
+    }
+
     [Fact]
     public void A_stage_whose_line_is_never_finished_never_clears_and_its_walkers_never_start()
     {
