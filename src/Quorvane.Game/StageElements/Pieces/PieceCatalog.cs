@@ -3,7 +3,7 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.StageElements.Pieces;
 
-/// <summary>The builder of every kind of piece that can be built; the dangers not built yet have none.</summary>
+/// <summary>The builder of every kind of piece that can be built; kinds that act as dangers have none yet.</summary>
 public static class PieceCatalog
 {
     private static readonly Dictionary<StageComponent, PieceBuilder> _builders = new()

@@ -56,7 +56,7 @@ public static class CarModel
         .Plate(Outlines.Circle(Vector2.Zero, 0.025f, 12), 0f, -0.075f)
         .Build("car spokes");
 
-    /// <summary>Builds the car under <paramref name="parent"/>, its wheels on the parent's origin, facing right.</summary>
+    /// <summary>Builds the car under <paramref name="parent"/>, the bottoms of its wheels at the parent's origin, facing right.</summary>
     public static GameObject Build(World world, Transform parent)
     {
         var root = world.CreateObject("Car", parent);

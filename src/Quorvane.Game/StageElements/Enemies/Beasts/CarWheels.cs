@@ -27,6 +27,8 @@ public sealed class CarWheels : Component
     protected override void Update()
     {
         var x = _car.Position.X;
+        if (x == _lastX)
+            return;
         var forward = (x - _lastX) * ModelFacing.Forward(_pivot).X;
         _lastX = x;
         _turn = (_turn - float.RadiansToDegrees(forward / (_radius * MathF.Abs(Transform.LocalScale.X)))) % 360f;
