@@ -14,12 +14,12 @@ namespace Quorvane.Game.StageElements.Enemies.Beasts;
 public static class CrocodileModel
 {
     /// <summary>Its length from the tail's tip to the snout, and its height to the eyes, as built.</summary>
-    public static readonly Vector2 Size = new(1.7f, 0.34f);
+    public static readonly Vector2 Size = new(1.64f, 0.34f);
 
     public const float BodyHeight = 0.17f;
 
     /// <summary>The model's middle, from its origin: the tail is longer than the head.</summary>
-    public const float MiddleX = -0.05f;
+    public const float MiddleX = -0.02f;
 
     private static readonly Material Hide = Paint("CrocodileHide", "#4e8f3a");
     private static readonly Material FarHide = Paint("CrocodileFarHide", "#3b7030");
@@ -43,7 +43,7 @@ public static class CrocodileModel
     private static readonly Mesh Slit = Shape("crocodile pupil", m => m.Ellipsoid(new Vector3(0.065f, 0.1f, -0.08f), new Vector3(0.008f, 0.026f, 0.01f)));
     private static readonly Mesh Brow = Shape("crocodile brow", m => m.Ellipsoid(new Vector3(0.03f, 0.13f, -0.04f), new Vector3(0.05f, 0.018f, 0.03f)));
     private static readonly Mesh TailBase = Shape("crocodile tail", m => Ridges(
-        m.Ellipsoid(Vector3.Zero, new Vector3(0.1f, 0.1f, 0.13f)).Frustum(Vector3.Zero, new Vector2(0.1f, 0.13f), new Vector3(-0.3f, -0.04f, 0f), new Vector2(0.06f, 0.08f)), -0.27f, -0.03f, 4, x => 0.1f + x * 0.27f, 0.04f));
+        m.Ellipsoid(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.11f)).Frustum(Vector3.Zero, new Vector2(0.08f, 0.11f), new Vector3(-0.3f, -0.04f, 0f), new Vector2(0.06f, 0.08f)), -0.27f, -0.03f, 4, x => 0.08f + x * 0.2f, 0.04f));
     private static readonly Mesh TailEnd = Shape("crocodile tail end", m => Ridges(
         m.Ellipsoid(Vector3.Zero, new Vector3(0.06f, 0.06f, 0.08f)).Frustum(Vector3.Zero, new Vector2(0.06f, 0.08f), new Vector3(-0.3f, -0.02f, 0f), new Vector2(0.008f)), -0.22f, -0.02f, 4, x => 0.06f + x * 0.24f, 0.03f));
     private static readonly Mesh Leg = Shape("crocodile leg", m => m
@@ -67,7 +67,7 @@ public static class CrocodileModel
         var jaw = Joint(world, "jaw", head, new Vector3(0.02f, -0.02f, 0f));
         Part("lower jaw", jaw, LowerJaw, Belly);
         Part("lower teeth", jaw, LowerTeeth, Tooth);
-        var tail = Joint(world, "tail", body, new Vector3(-0.33f, 0f, 0f));
+        var tail = Joint(world, "tail", body, new Vector3(-0.26f, 0f, 0f));
         Part("tail", tail, TailBase, Hide);
         var tailEnd = Joint(world, "tail end", tail, new Vector3(-0.3f, -0.04f, 0f));
         Part("tail end", tailEnd, TailEnd, Hide);
