@@ -15,12 +15,11 @@ namespace Quorvane.Benchmarks;
 /// <summary>
 /// Twenty enemies on one stage, on shelves of five rows either side of the character, played headless for six
 /// seconds from the harmless stroke on, while they move and attack: how many game seconds a wall second plays,
-/// and the tick p99. The enemies take the kinds of <see cref="Kinds"/> in turn; a kind that is built joins by
-/// being added there.
+/// and the tick p99. The enemies take every enemy kind in turn.
 /// </summary>
 public static class EnemyCrowd
 {
-    public static readonly StageComponent[] Kinds = [StageComponent.Bee, StageComponent.Bat];
+    public static readonly StageComponent[] Kinds = [.. PieceFields.Enemies.Order()];
 
     private const int Enemies = 20;
     private const int PlayTicks = 6 * GameRuntime.TicksPerSecond;

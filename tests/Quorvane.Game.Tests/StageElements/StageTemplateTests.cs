@@ -66,6 +66,10 @@ public sealed class StageTemplateTests
     }
 
     [Fact]
+    public void Every_kind_of_piece_has_a_builder() =>
+        Assert.Equal(Enum.GetValues<StageComponent>().Order(), PieceCatalog.Supported.Order());
+
+    [Fact]
     public void Each_enemy_is_an_upright_body_tagged_enemy_with_a_collider_and_a_model_that_has_a_look()
     {
         using var stage = new StageRuntime();

@@ -3,7 +3,7 @@ using Quorvane.Game.StageElements.Stages;
 
 namespace Quorvane.Game.StageElements.Pieces;
 
-/// <summary>The builder of every kind of piece that can be built; kinds that act as dangers have none yet.</summary>
+/// <summary>The builder of every kind of piece.</summary>
 public static class PieceCatalog
 {
     private static readonly Dictionary<StageComponent, PieceBuilder> _builders = new()
@@ -45,11 +45,14 @@ public static class PieceCatalog
         [StageComponent.MoveGunAgent] = RangedEnemyPieces.GunAgent,
         [StageComponent.BoomerangAgent] = RangedEnemyPieces.BoomerangAgent,
         [StageComponent.MoveBoomerangAgent] = RangedEnemyPieces.BoomerangAgent,
+        [StageComponent.Wolf] = BeastEnemyPieces.Wolf,
+        [StageComponent.Crocodile] = BeastEnemyPieces.Crocodile,
+        [StageComponent.Scorpion] = BeastEnemyPieces.Scorpion,
+        [StageComponent.MoveScorpion] = BeastEnemyPieces.Scorpion,
+        [StageComponent.Car] = BeastEnemyPieces.Car,
     };
 
     public static IReadOnlyCollection<StageComponent> Supported => _builders.Keys;
-
-    public static bool IsSupported(StageComponent kind) => _builders.ContainsKey(kind);
 
     /// <summary>
     /// The shapes a piece's colliders are made of, which is what the physics pays for when bodies touch:

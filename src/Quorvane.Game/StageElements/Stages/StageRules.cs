@@ -51,8 +51,6 @@ internal static class StageRules
     private static StageProblem? FindProblem(PieceData piece, int index, IReadOnlyList<PieceData> pieces)
     {
         var kind = piece.Kind;
-        if (!PieceCatalog.IsSupported(kind))
-            return new("kind", $"{kind} pieces are not supported yet");
         if (!InWorld(piece.Position))
             return new("position", OutsideWorld(Show(piece.Position)));
         if (!(MathF.Abs(piece.Rotation) <= MaxRotation))
