@@ -18,12 +18,20 @@ namespace Quorvane.Game.StageElements.Character;
 internal sealed class RagdollWorld : IDisposable
 {
     private const float ConeDegrees = 70f;
+
+    // A ragdoll whose parts all move slower than this for half a second has come to rest and is no longer
+    // stepped, until it is applied again or its space turns (which turns its gravity).
+    private const float RestSpeed = 0.05f;
+    private const float RestTurnSpeed = 0.3f;
+    private const int RestSteps = 30;
     private static readonly Vector3 _gravity = new(0, -9.81f, 0);
     private static readonly object _floorTag = new();
 
     private readonly Jitter2.World _world = new();
     private readonly List<(RagdollBone Bone, RigidBody Body)> _bodies = [];
     private readonly Transform _space;
+    private int _quietSteps;
+    private Quaternion _restingSpace;
 
     public RagdollWorld(Transform space, IReadOnlyList<RagdollBone> bones, bool floor = false)
     {
@@ -63,6 +71,9 @@ internal sealed class RagdollWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Every part has been still for half a second: steps do nothing until something changes.</summary>
+    public bool AtRest => _quietSteps >= RestSteps && _space.Rotation == _restingSpace;
+
     /// <summary>
     /// Takes over the bones' switches and places every body at its bone's current pose, at rest, or, if it is
     /// dynamic, tipping over from the feet: moving at <paramref name="tip"/> (in the space of the model) for each
@@ -70,6 +81,7 @@ internal sealed class RagdollWorld : IDisposable
     /// </summary>
     public void Apply(Vector3 tip = default)
     {
+        _quietSteps = 0;
         foreach (var (bone, body) in _bodies)
         {
             PlaceAtBone(bone, body);
@@ -83,17 +95,24 @@ internal sealed class RagdollWorld : IDisposable
     /// <summary>One step; dynamic bones then follow their bodies, parents before children.</summary>
     public void Step(float seconds)
     {
+        if (AtRest)
+            return;
         _world.Gravity = ToJitter(Vector3.Transform(_gravity, Quaternion.Inverse(_space.Rotation)));
         _world.Step(seconds, multiThread: false);
         var toWorld = _space.LocalToWorld;
+        var quiet = true;
         foreach (var (bone, body) in _bodies)
         {
             if (bone.IsKinematic)
                 continue;
+            quiet &= body.Velocity.LengthSquared() < RestSpeed * RestSpeed && body.AngularVelocity.LengthSquared() < RestTurnSpeed * RestTurnSpeed;
             var rotation = ToNumerics(body.Orientation);
             bone.Transform.Rotation = _space.Rotation * rotation;
             bone.Transform.Position = Vector3.Transform(ToNumerics(body.Position) - Vector3.Transform(bone.ShapeCenter, rotation), toWorld);
         }
+
+        _quietSteps = quiet ? _quietSteps + 1 : 0;
+        _restingSpace = _space.Rotation;
     }
 
     /// <summary>Frees the world's unmanaged buffers.</summary>

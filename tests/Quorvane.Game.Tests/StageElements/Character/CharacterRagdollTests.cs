@@ -51,6 +51,23 @@ public sealed class CharacterRagdollTests
     }
 
     [Fact]
+    public void A_limp_body_that_has_come_to_rest_is_no_longer_stepped_until_it_is_applied_again()
+    {
+        using var stage = new CharacterStage();
+        stage.Presenter.ApplyRagdoll();
+        var physics = stage.Model.GetRequiredComponent<CharacterRagdollPresenter>().Physics!;
+        stage.RunUntil(() => physics.AtRest, 20 * 60, "the limp body to come to rest");
+        var arm = stage.Part(CharacterParts.LeftArm).Transform;
+        var rested = arm.LocalRotation;
+
+        stage.RunSeconds(1);
+        Assert.Equal(rested, arm.LocalRotation);
+
+        stage.Presenter.ApplyRagdoll();
+        Assert.False(physics.AtRest);
+    }
+
+    [Fact]
     public void The_ragdolls_world_is_freed_with_the_model()
     {
         using var stage = new CharacterStage();
