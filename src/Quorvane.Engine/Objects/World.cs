@@ -21,6 +21,7 @@ public sealed class World
     private readonly Stack<List<Component>> _constructions = new();
     private readonly List<Component> _starting = [];
     private readonly ActiveComponents<Camera> _cameras;
+    private bool _destroyedSinceSweep;
 
     public World(Screen screen, GameClock clock, FaultLog faults)
     {
@@ -74,7 +75,7 @@ public sealed class World
         return go;
     }
 
-    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null);
+    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null && !o.IsDestroyed);
 
     public GameObject? Find(string name) => _objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
 
@@ -159,6 +160,7 @@ public sealed class World
         foreach (var root in RootObjects.Where(r => !r.SurvivesSceneLoad).ToList())
             DestroyNow(root);
         _pendingDestroy.RemoveAll(o => o.IsDestroyed);
+        SweepDestroyed();
     }
 
     /// <summary>Destroys every object at once, survivors included: the end of the application.</summary>
@@ -167,6 +169,7 @@ public sealed class World
         foreach (var root in RootObjects.ToList())
             DestroyNow(root);
         _pendingDestroy.Clear();
+        SweepDestroyed();
     }
 
     internal void StartPending()
@@ -209,6 +212,7 @@ public sealed class World
             _pendingDestroy.Clear();
             foreach (var go in objects)
                 DestroyNow(go);
+            SweepDestroyed();
         }
     }
 
@@ -293,7 +297,7 @@ public sealed class World
             DestroyComponentNow(c, wasActive);
         go.IsDestroyed = true;
         go.Transform.DetachFromParentSilently();
-        _objects.Remove(go);
+        _destroyedSinceSweep = true;
         StructureChanged();
     }
 
@@ -311,11 +315,24 @@ public sealed class World
             Guard(c, "OnDestroy", c.OnDestroy);
         c.DisposeOwned();
         c.GameObject.Detach(c);
-        _components.Remove(c);
-        _updating.Remove(c);
-        _lateUpdating.Remove(c);
-        _pendingStart.Remove(c);
+        _destroyedSinceSweep = true;
         StructureChanged();
+    }
+
+    /// <summary>
+    /// Takes what was destroyed out of the lists at once, order kept: one by one, a scene of thousands of
+    /// components took a search of each list per component.
+    /// </summary>
+    private void SweepDestroyed()
+    {
+        if (!_destroyedSinceSweep)
+            return;
+        _destroyedSinceSweep = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _updating.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
     // One faulty component must not stop the frame loop.
