@@ -6,6 +6,7 @@ using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame.Debug;
 using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Frame.PlayLoop;
+using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Character;
 
@@ -30,7 +31,8 @@ public sealed class GameScene : IScene
         container.Instantiate(PlayLoopCanvas.Template());
         container.Instantiate(PublisherUi.GameLife());
         container.Instantiate(GameSceneAds.Template());
-        container.Instantiate(DebugWindow.Template());
+        if (MyGameMgr.config.enableDebug)
+            container.Instantiate(DebugWindow.Template());
     }
 
     private static Template Stage() => new("Stage", (world, parent) =>
