@@ -21,7 +21,8 @@ public sealed class World
     private readonly Stack<List<Component>> _constructions = new();
     private readonly List<Component> _starting = [];
     private readonly ActiveComponents<Camera> _cameras;
-    private bool _destroyedSinceSweep;
+    private bool _sweeping;
+    private long _lastTransformChange;
 
     public World(Screen screen, GameClock clock, FaultLog faults)
     {
@@ -60,6 +61,12 @@ public sealed class World
     /// deactivated or destroyed, or a parent changes: what caches of the active components compare.
     /// </summary>
     internal long StructureVersion { get; private set; }
+
+    /// <summary>
+    /// Counts the changes of this world's transforms, so that a later change has a larger stamp. One counter a
+    /// world (a world runs on one thread): games played side by side do not wait on each other's changes.
+    /// </summary>
+    internal long NextTransformStamp() => ++_lastTransformChange;
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -157,19 +164,15 @@ public sealed class World
     /// <summary>Destroys at once every object that is not marked to survive scene loads.</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var root in RootObjects.Where(r => !r.SurvivesSceneLoad).ToList())
-            DestroyNow(root);
+        DestroyAllOf(RootObjects.Where(r => !r.SurvivesSceneLoad).ToList());
         _pendingDestroy.RemoveAll(o => o.IsDestroyed);
-        SweepDestroyed();
     }
 
     /// <summary>Destroys every object at once, survivors included: the end of the application.</summary>
     internal void DestroyAll()
     {
-        foreach (var root in RootObjects.ToList())
-            DestroyNow(root);
+        DestroyAllOf(RootObjects.ToList());
         _pendingDestroy.Clear();
-        SweepDestroyed();
     }
 
     internal void StartPending()
@@ -212,7 +215,6 @@ public sealed class World
             _pendingDestroy.Clear();
             foreach (var go in objects)
                 DestroyNow(go);
-            SweepDestroyed();
         }
     }
 
@@ -297,7 +299,8 @@ public sealed class World
             DestroyComponentNow(c, wasActive);
         go.IsDestroyed = true;
         go.Transform.DetachFromParentSilently();
-        _destroyedSinceSweep = true;
+        if (!_sweeping)
+            _objects.Remove(go);
         StructureChanged();
     }
 
@@ -315,19 +318,34 @@ public sealed class World
             Guard(c, "OnDestroy", c.OnDestroy);
         c.DisposeOwned();
         c.GameObject.Detach(c);
-        _destroyedSinceSweep = true;
+        if (!_sweeping)
+        {
+            _components.Remove(c);
+            _updating.Remove(c);
+            _lateUpdating.Remove(c);
+            _pendingStart.Remove(c);
+        }
+
         StructureChanged();
     }
 
     /// <summary>
-    /// Takes what was destroyed out of the lists at once, order kept: one by one, a scene of thousands of
-    /// components took a search of each list per component.
+    /// Destroys <paramref name="roots"/> and takes what was destroyed out of the lists in one sweep, order kept:
+    /// one by one, a scene of thousands of components took a search of each list per component.
     /// </summary>
-    private void SweepDestroyed()
+    private void DestroyAllOf(List<GameObject> roots)
     {
-        if (!_destroyedSinceSweep)
-            return;
-        _destroyedSinceSweep = false;
+        _sweeping = true;
+        try
+        {
+            foreach (var root in roots)
+                DestroyNow(root);
+        }
+        finally
+        {
+            _sweeping = false;
+        }
+
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
         _updating.RemoveAll(static c => c.IsDestroyed);
