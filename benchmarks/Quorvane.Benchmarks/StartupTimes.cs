@@ -91,6 +91,24 @@ public static class StartupTimes
         return sorted[sorted.Count / 2];
     }
 
-    /// <summary>The desktop program, built with the benchmarks and copied next to them.</summary>
-    private static string DesktopProgram() => Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop");
+    /// <summary>
+    /// The desktop program in its own build output, built with the benchmarks: precompiled there in Release,
+    /// unlike the copy next to the benchmarks.
+    /// </summary>
+    private static string DesktopProgram()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx")))
+                return Path.Combine(dir.FullName, "src", "Quorvane.Desktop", "bin", Configuration, "net10.0", "Quorvane.Desktop");
+        }
+
+        throw new DirectoryNotFoundException($"no Quorvane.slnx above the benchmarks in {AppContext.BaseDirectory}");
+    }
+
+#if DEBUG
+    private const string Configuration = "Debug";
+#else
+    private const string Configuration = "Release";
+#endif
 }

@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.StageElements;
@@ -70,7 +72,7 @@ public static class SimulateCommand
                     played = Stopwatch.StartNew();
             },
         });
-        Console.WriteLine(JsonSerializer.Serialize(Json(result, played?.Elapsed.TotalSeconds)));
+        Console.WriteLine(Json(result, played?.Elapsed.TotalSeconds));
         foreach (var fault in result.Faults)
             Console.Error.WriteLine($"quorvane: {fault}");
         camera?.Check();
@@ -78,20 +80,35 @@ public static class SimulateCommand
         return result.Outcome == SimulationResult.Faulted ? 1 : 0;
     }
 
-    private static Dictionary<string, object?> Json(SimulationResult result, double? wallSeconds)
+    /// <summary>
+    /// The outcome as one JSON line, written field by field: the reflection serializer took longer to get ready
+    /// than a short attempt takes to play.
+    /// </summary>
+    private static string Json(SimulationResult result, double? wallSeconds)
     {
-        var json = new Dictionary<string, object?>
+        var line = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(line))
         {
-            ["stage"] = result.Stage,
-            ["outcome"] = result.Outcome,
-            ["seconds"] = Math.Round(result.Seconds, 3),
-            ["drawing_seconds"] = Math.Round(result.DrawingSeconds, 3),
-            ["wall_seconds"] = wallSeconds is { } wall ? Math.Round(wall, 4) : null,
-            ["stroke"] = new { accepted = result.Stroke.Accepted, refused = result.Stroke.Refused, first_refusal = result.Stroke.FirstRefusal },
-        };
-        if (result.Fault is { } fault)
-            json["fault"] = fault;
-        return json;
+            json.WriteStartObject();
+            json.WriteNumber("stage", result.Stage);
+            json.WriteString("outcome", result.Outcome);
+            json.WriteNumber("seconds", Math.Round(result.Seconds, 3));
+            json.WriteNumber("drawing_seconds", Math.Round(result.DrawingSeconds, 3));
+            if (wallSeconds is { } wall)
+                json.WriteNumber("wall_seconds", Math.Round(wall, 4));
+            else
+                json.WriteNull("wall_seconds");
+            json.WriteStartObject("stroke");
+            json.WriteNumber("accepted", result.Stroke.Accepted);
+            json.WriteNumber("refused", result.Stroke.Refused);
+            json.WriteString("first_refusal", result.Stroke.FirstRefusal);
+            json.WriteEndObject();
+            if (result.Fault is { } fault)
+                json.WriteString("fault", fault);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(line.WrittenSpan);
     }
 
     private static StageData Load(int stage, string? file)

@@ -5,8 +5,6 @@ namespace Quorvane.Engine.Objects;
 /// <summary>Position, rotation and scale of an object relative to its parent.</summary>
 public sealed class Transform
 {
-    private static long _lastChange;
-
     private readonly List<Transform> _children = [];
     private Transform? _parent;
     private Vector3 _localPosition;
@@ -153,7 +151,7 @@ public sealed class Transform
     internal static float ZDegrees(Quaternion q) =>
         MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
 
-    private static long NextStamp() => Interlocked.Increment(ref _lastChange);
+    private long NextStamp() => GameObject.World.NextTransformStamp();
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
 }

@@ -21,6 +21,8 @@ public sealed class World
     private readonly Stack<List<Component>> _constructions = new();
     private readonly List<Component> _starting = [];
     private readonly ActiveComponents<Camera> _cameras;
+    private bool _sweeping;
+    private long _lastTransformChange;
 
     public World(Screen screen, GameClock clock, FaultLog faults)
     {
@@ -60,6 +62,12 @@ public sealed class World
     /// </summary>
     internal long StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Counts the changes of this world's transforms, so that a later change has a larger stamp. One counter a
+    /// world (a world runs on one thread): games played side by side do not wait on each other's changes.
+    /// </summary>
+    internal long NextTransformStamp() => ++_lastTransformChange;
+
     public IReadOnlyList<GameObject> Objects => _objects;
 
     /// <summary>Number of live components, in creation order.</summary>
@@ -74,7 +82,7 @@ public sealed class World
         return go;
     }
 
-    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null);
+    public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null && !o.IsDestroyed);
 
     public GameObject? Find(string name) => _objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
 
@@ -156,16 +164,14 @@ public sealed class World
     /// <summary>Destroys at once every object that is not marked to survive scene loads.</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var root in RootObjects.Where(r => !r.SurvivesSceneLoad).ToList())
-            DestroyNow(root);
+        DestroyAllOf(RootObjects.Where(r => !r.SurvivesSceneLoad).ToList());
         _pendingDestroy.RemoveAll(o => o.IsDestroyed);
     }
 
     /// <summary>Destroys every object at once, survivors included: the end of the application.</summary>
     internal void DestroyAll()
     {
-        foreach (var root in RootObjects.ToList())
-            DestroyNow(root);
+        DestroyAllOf(RootObjects.ToList());
         _pendingDestroy.Clear();
     }
 
@@ -293,7 +299,8 @@ public sealed class World
             DestroyComponentNow(c, wasActive);
         go.IsDestroyed = true;
         go.Transform.DetachFromParentSilently();
-        _objects.Remove(go);
+        if (!_sweeping)
+            _objects.Remove(go);
         StructureChanged();
     }
 
@@ -311,11 +318,39 @@ public sealed class World
             Guard(c, "OnDestroy", c.OnDestroy);
         c.DisposeOwned();
         c.GameObject.Detach(c);
-        _components.Remove(c);
-        _updating.Remove(c);
-        _lateUpdating.Remove(c);
-        _pendingStart.Remove(c);
+        if (!_sweeping)
+        {
+            _components.Remove(c);
+            _updating.Remove(c);
+            _lateUpdating.Remove(c);
+            _pendingStart.Remove(c);
+        }
+
         StructureChanged();
+    }
+
+    /// <summary>
+    /// Destroys <paramref name="roots"/> and takes what was destroyed out of the lists in one sweep, order kept:
+    /// one by one, a scene of thousands of components took a search of each list per component.
+    /// </summary>
+    private void DestroyAllOf(List<GameObject> roots)
+    {
+        _sweeping = true;
+        try
+        {
+            foreach (var root in roots)
+                DestroyNow(root);
+        }
+        finally
+        {
+            _sweeping = false;
+        }
+
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _updating.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
     // One faulty component must not stop the frame loop.

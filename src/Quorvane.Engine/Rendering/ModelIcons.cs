@@ -21,4 +21,21 @@ public sealed class ModelIcons(World world, int pixels)
         _icons[key] = icon;
         return icon.Texture;
     }
+
+    /// <summary>
+    /// Stops the models of the icons (a still picture needs no stepping model while no one looks at it) or
+    /// starts them again; started, each icon is drawn anew, should it have been drawn while they were stopped.
+    /// </summary>
+    public void SetModelsActive(bool active)
+    {
+        foreach (var icon in _icons.Values)
+        {
+            if (icon.Camera.IsDestroyed)
+                continue;
+            foreach (var model in icon.Stand.Children)
+                model.GameObject.SetActive(active);
+            if (active)
+                icon.Camera.Redraw();
+        }
+    }
 }

@@ -20,7 +20,7 @@ public sealed class HeadlessGame : IDisposable
     {
         if (dataDir is null)
         {
-            _ownDataDir = Path.Combine(Path.GetTempPath(), "quorvane-headless", Guid.NewGuid().ToString("N"));
+            _ownDataDir = Path.Combine(OwnDataDirRoot, Guid.NewGuid().ToString("N"));
             dataDir = _ownDataDir;
         }
 
@@ -36,6 +36,12 @@ public sealed class HeadlessGame : IDisposable
             ContentRoot = contentRoot ?? DefaultContentRoot,
         }, game);
     }
+
+    /// <summary>
+    /// Where the games' own data folders go: in memory where the system offers a folder there, since the
+    /// settings file's writes through to the disk took about a third of a short headless attempt.
+    /// </summary>
+    private static string OwnDataDirRoot { get; } = InMemoryFolder() ?? Path.Combine(Path.GetTempPath(), "quorvane-headless");
 
     /// <summary>The packaged content next to the executable.</summary>
     public static string DefaultContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -83,6 +89,22 @@ public sealed class HeadlessGame : IDisposable
     public Vector2 ScreenOf(Vector2 world) =>
         Runtime.World.MainCamera?.WorldToScreenPoint(new Vector3(world, 0))
         ?? throw new InvalidOperationException("the scene has no camera");
+
+    /// <summary>A folder of the system's shared memory (Linux), if it is there and can be written.</summary>
+    private static string? InMemoryFolder()
+    {
+        const string sharedMemory = "/dev/shm";
+        if (!Directory.Exists(sharedMemory))
+            return null;
+        try
+        {
+            return Directory.CreateDirectory(Path.Combine(sharedMemory, "quorvane-headless")).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     public void Dispose()
     {

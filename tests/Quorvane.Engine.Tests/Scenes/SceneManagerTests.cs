@@ -49,6 +49,8 @@ public sealed class SceneManagerTests
         Assert.True(firstScoped.Disposed);
         Assert.NotSame(firstScoped, runtime.Scenes.Current!.Resolve<Scoped>());
         Assert.Single(runtime.World.Objects, o => o.Name == "game-object");
+        // Only the survivor and the new scene's object are left, in creation order.
+        Assert.Equal(["cover", "game-object"], runtime.World.Objects.Select(o => o.Name));
         Assert.False(cover.IsDestroyed);
         Assert.Equal(2, scene.Built.Count);
     }

@@ -93,6 +93,25 @@ public class ModelPreviewTests
         Assert.Equal((128, 128), (first.Width, first.Height));
     }
 
+    [Fact]
+    public void Stopped_icon_models_are_inactive_and_started_again_each_icon_is_drawn_anew()
+    {
+        using var ui = new UiFixture();
+        var icons = new ModelIcons(ui.World, 128);
+        icons.Get("Clown", stand => ui.World.CreateObject("Clown", stand));
+        var camera = ui.World.Find("Icon Clown")!.GetRequiredComponent<TextureCamera>();
+        var model = ui.World.Find("Clown")!;
+        Assert.False(camera.TakeRedraw());
+
+        icons.SetModelsActive(false);
+        Assert.False(model.ActiveSelf);
+        Assert.False(camera.TakeRedraw());
+
+        icons.SetModelsActive(true);
+        Assert.True(model.ActiveSelf);
+        Assert.True(camera.TakeRedraw());
+    }
+
     private static float AngleAboutUp(Quaternion q) =>
         MathF.Atan2(Vector3.Transform(Vector3.UnitX, q).Z, Vector3.Transform(Vector3.UnitX, q).X) * -180f / MathF.PI;
 

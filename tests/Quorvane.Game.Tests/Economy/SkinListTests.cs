@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Economy;
 using Quorvane.Game.Frame;
 using Quorvane.Game.Frame.SkinList;
+using Quorvane.Game.StageElements.Character;
 
 namespace Quorvane.Game.Tests.Economy;
 
@@ -73,6 +75,28 @@ public sealed class SkinListTests
         play.Game.TapButton("CloseSkinListButton");
         play.Game.RunUntil(() => play.Phase == QuorvaneGamePhase.WaitStart, 120, "the title");
     }
+
+    [Fact]
+    public void The_icon_models_stand_still_while_the_list_is_closed_and_step_again_when_it_opens()
+    {
+        using var play = new EconomyPlay();
+        OpenSkinList(play);
+        var icons = SkinLists.Normal.Length + SkinLists.Special.Length;
+        Assert.Equal(icons, SteppingIconModels(play));
+
+        play.Game.TapButton("CloseSkinListButton");
+        play.Game.RunUntil(() => play.Phase == QuorvaneGamePhase.WaitStart, 120, "the title");
+        Assert.Equal(0, SteppingIconModels(play));
+
+        OpenSkinList(play);
+        Assert.Equal(icons, SteppingIconModels(play));
+    }
+
+    /// <summary>The character animators that step on the stages of the skin icons.</summary>
+    private static int SteppingIconModels(EconomyPlay play) =>
+        play.Game.World.FindComponents<CharacterAnimator>().Count(a => RootOf(a.Transform).GameObject.Name.StartsWith("Icon ", StringComparison.Ordinal));
+
+    private static Transform RootOf(Transform t) => t.Parent is { } parent ? RootOf(parent) : t;
 
     [Theory]
     [InlineData("NormalSkinList", -400f, -1)]

@@ -79,7 +79,8 @@ public sealed class ClearFlowTests : IDisposable
         Assert.Equal(afterClear, Game.Phase);
         var offered = afterClear == QuorvaneGamePhase.RewardAdsCharacter;
         Assert.Equal(!offered, Game.World.Find("HomeButton")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
-        Assert.Equal(offered, Game.World.Find("RewardAdsCharacterWindow")!.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
+        // The offer window is built as the offer opens.
+        Assert.Equal(offered, Game.World.Find("RewardAdsCharacterWindow")?.GetRequiredComponent<CanvasGroup>().Alpha == 1f);
     }
 
     [Fact]

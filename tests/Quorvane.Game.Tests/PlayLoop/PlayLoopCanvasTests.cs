@@ -22,9 +22,12 @@ public sealed class PlayLoopCanvasTests : IDisposable
         _rig.RunTicks(1);
     }
 
-    private GameObject Part(string name) => _canvas.SelfAndDescendants().Single(o => o.Name == name);
+    private GameObject? Find(string name) => _canvas.SelfAndDescendants().SingleOrDefault(o => o.Name == name);
 
-    private bool Shown(string name) => Part(name).GetRequiredComponent<CanvasGroup>().Alpha == 1f;
+    private GameObject Part(string name) => Find(name) ?? throw new InvalidOperationException($"the canvas has no {name}");
+
+    // A window built the first time its phase begins is not there before, so not shown.
+    private bool Shown(string name) => Find(name)?.GetRequiredComponent<CanvasGroup>().Alpha == 1f;
 
     private string Visible() =>
         string.Join(" ", new[] { "TitleImage", "TapToStart", "HomeButton", "RetryButton", "NextStage", "ResultWindow", "GameLoseWindow", "SettingButton", "SettingWindow" }.Where(Shown));
@@ -65,6 +68,25 @@ public sealed class PlayLoopCanvasTests : IDisposable
 
         Assert.False(Shown("TitleImage"));
         Assert.True(Shown("TapToStart"));
+    }
+
+    [Fact]
+    public void The_settings_and_shop_windows_are_built_the_first_time_one_of_their_phases_begins_and_show_at_once()
+    {
+        Build();
+        _rig.Enter(WaitStart);
+        Assert.Null(Find("SettingWindow"));
+        Assert.Null(Find("SkinList"));
+
+        _rig.Enter(Settings);
+        Assert.True(Shown("SettingWindow"));
+        Assert.Null(Find("SkinList"));
+
+        _rig.Enter(WaitStart);
+        _rig.Enter(SkinList);
+        Assert.True(Shown("SkinList"));
+        Assert.False(Shown("SettingWindow"));
+        Assert.Single(_canvas.SelfAndDescendants(), o => o.Name == "SettingWindow");
     }
 
     [Fact]

@@ -82,6 +82,8 @@ public sealed class TitleScreenLayoutTests
         game.Game.RunSeconds(0.6);
         game.TapButton(SettingsWindow.ButtonName);
         Assert.Equal(QuorvaneGamePhase.Settings, game.Phase);
+        // The window is built as its phase begins and has faded in by then.
+        game.Game.RunSeconds(0.5);
         var window = game.World.Find(SettingsWindow.WindowName)!;
         var card = Rect(window.SelfAndDescendants().First(o => o.Name == "Card"));
 

@@ -2,14 +2,13 @@ using Quorvane.Engine.Injection;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Frame.Scenes;
-using Quorvane.Game.Publisher;
 using R3;
 
 namespace Quorvane.Game.Frame.Debug;
 
 /// <summary>
-/// The debug entry of a game scene: one button opens the debug window, one reloads the scene. It exists only
-/// when the publisher configuration enables debugging.
+/// The debug entry of a game scene: one button opens the debug window, one reloads the scene. The game scene
+/// builds it only when the publisher configuration enables debugging.
 /// </summary>
 public sealed class DebugWindowPresenter : Component
 {
@@ -26,12 +25,6 @@ public sealed class DebugWindowPresenter : Component
 
     protected override void Awake()
     {
-        if (!MyGameMgr.config.enableDebug)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-
         OpenWindowButton.ObservableClick.Subscribe(_ => Open()).AddTo(this);
         ReloadButton.ObservableClick.Subscribe(_ => Reload()).AddTo(this);
         CloseWindowButton.ObservableClick.Subscribe(_ => DebugWindow.SetActive(false)).AddTo(this);

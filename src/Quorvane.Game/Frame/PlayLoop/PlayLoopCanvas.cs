@@ -48,22 +48,31 @@ public static class PlayLoopCanvas
         ResultWindow(world, root);
         LoseWindow(world, root);
         SkinListScreen.TitleButton(world, root);
-        var skinList = world.CreateObject("SkinListScreen", root);
-        UiBuilding.Stretch(skinList);
-        // One turning preview of the shop's skin, in the list and in the confirm and offer windows.
-        var preview = CharacterPreviewCameraPresenter.CreatePreview(world);
-        SkinListScreen.Create(world, skinList.Transform, ShopButtonsPresenter.Create(world, root), preview);
-        GetBuySkinConfirmWindowPresenter.Create(world, root, preview.Texture);
-        GetRewardAdsCharacterWindowPresenter.Create(world, root, preview.Texture);
-        BonusGiftPresenter.Create(world, root);
+        WindowsOnDemand.Create(world, root, "Shop", ShopPhases, ShopWindows).AddComponent<OfferWindowOnDemand>();
         SettingsWindow.Button(world, root);
         EggScreens.TitleButton(world, root);
         SignInScreens.TitleButton(world, root);
-        SettingsWindow.Window(world, root);
+        WindowsOnDemand.Create(world, root, "Settings", [QuorvaneGamePhase.Settings], (w, place) => SettingsWindow.Window(w, place));
         // Over every window: their prices and prizes are counted on it.
         CoinAmountTextPresenter.Create(world, root);
         return canvas;
     });
+
+    /// <summary>The phases of the skin list and the windows that open from it or offer a skin.</summary>
+    public static readonly IReadOnlyList<QuorvaneGamePhase> ShopPhases =
+        [QuorvaneGamePhase.SkinList, QuorvaneGamePhase.ConfirmBuyCharacter, QuorvaneGamePhase.RewardAdsCharacter, QuorvaneGamePhase.BonusGift];
+
+    private static void ShopWindows(World world, Transform place)
+    {
+        var skinList = world.CreateObject("SkinListScreen", place);
+        UiBuilding.Stretch(skinList);
+        // One turning preview of the shop's skin, in the list and in the confirm and offer windows.
+        var preview = CharacterPreviewCameraPresenter.CreatePreview(world);
+        SkinListScreen.Create(world, skinList.Transform, ShopButtonsPresenter.Create(world, place), preview);
+        GetBuySkinConfirmWindowPresenter.Create(world, place, preview.Texture);
+        GetRewardAdsCharacterWindowPresenter.Create(world, place, preview.Texture);
+        BonusGiftPresenter.Create(world, place);
+    }
 
     private static QuorvaneGamePhaseTrigger Trigger(GameObject go, QuorvaneGamePhase phase)
     {

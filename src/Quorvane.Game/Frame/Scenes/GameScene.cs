@@ -7,6 +7,7 @@ using Quorvane.Game.Drawing;
 using Quorvane.Game.Frame.Debug;
 using Quorvane.Game.Frame.Effects;
 using Quorvane.Game.Frame.PlayLoop;
+using Quorvane.Game.Publisher;
 using Quorvane.Game.Publisher.UI;
 using Quorvane.Game.StageElements.Character;
 
@@ -32,7 +33,8 @@ public sealed class GameScene : IScene
         container.Instantiate(PublisherUi.GameLife());
         container.Instantiate(GameSceneAds.Template());
         container.Instantiate(HouseAdsPresenter.Template());
-        container.Instantiate(DebugWindow.Template());
+        if (MyGameMgr.config.enableDebug)
+            container.Instantiate(DebugWindow.Template());
     }
 
     private static Template Stage() => new("Stage", (world, parent) =>

@@ -6,7 +6,10 @@ using R3;
 
 namespace Quorvane.Game.Frame.Settings;
 
-/// <summary>The data-collection opt-out switch, its own object: there only once the consent notice has been shown.</summary>
+/// <summary>
+/// The data-collection opt-out switch, its own object: there only once the consent notice had been shown
+/// before the window was made (the notice of the window's first opening counts from the next window on).
+/// </summary>
 public sealed class UxOptOutButton : Component
 {
     [Inject] private readonly UxConsentPlayerPref _consent = null!;
@@ -18,7 +21,7 @@ public sealed class UxOptOutButton : Component
     /// <summary>Shown while the player has opted out.</summary>
     public GameObject MBtnOffObject { get; set; } = null!;
 
-    protected override void Start()
+    protected override void Awake()
     {
         if (!_consent.AlreadyShowConsent())
         {

@@ -21,4 +21,11 @@ public static class LoadSkinButtonIconService
     public static RenderTexture Load(DiContainer container, SkinKind skin) =>
         _icons.GetValue(container.World, world => new ModelIcons(world, IconPixels))
             .Get(ResourcesDirectoryPath + skin, stand => container.Instantiate(LoadCharacterPrefabService.Load(skin), stand));
+
+    /// <summary>Stops the skin models of the world's icons while no list shows them, and starts them again.</summary>
+    public static void SetModelsActive(World world, bool active)
+    {
+        if (_icons.TryGetValue(world, out var icons))
+            icons.SetModelsActive(active);
+    }
 }

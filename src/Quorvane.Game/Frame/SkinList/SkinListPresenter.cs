@@ -9,7 +9,7 @@ namespace Quorvane.Game.Frame.SkinList;
 
 /// <summary>
 /// The skin list: the normal and the special skins under two tabs, built the first time it opens; the
-/// shop's buttons pulse while it is open.
+/// shop's buttons pulse while it is open, and the icons' skin models stand still while it is closed.
 /// </summary>
 public sealed class SkinListPresenter : Component
 {
@@ -57,6 +57,7 @@ public sealed class SkinListPresenter : Component
             _initialized = true;
         }
 
+        LoadSkinButtonIconService.SetModelsActive(World, true);
         NoticeIcon.SetActive(_buyCharacter.CanPurchaseSpecialSkin);
         _visibility.Show();
         RandomOpenButtonScaleEffect.Play(0f);
@@ -66,6 +67,7 @@ public sealed class SkinListPresenter : Component
     private void Hide()
     {
         _visibility.Hide();
+        LoadSkinButtonIconService.SetModelsActive(World, false);
         RandomOpenButtonScaleEffect.Stop();
         GetCoinsEffect.Stop();
     }

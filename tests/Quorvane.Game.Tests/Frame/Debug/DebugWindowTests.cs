@@ -33,8 +33,8 @@ public sealed class DebugWindowTests : IDisposable
     {
         using var game = Start(enableDebug);
 
-        var entry = game.World.FindComponents<DebugWindowPresenter>(includeInactive: true).Single();
-        Assert.Equal(enableDebug, entry.GameObject.ActiveSelf);
+        Assert.Equal(enableDebug, game.World.FindComponents<DebugWindowPresenter>(includeInactive: true).Any());
+        Assert.Equal(enableDebug, game.World.FindComponents<DebugWindowUiPresenter>(includeInactive: true).Any());
         Assert.Equal(enableDebug, game.World.FindComponents<Button>().Any(b => b.GameObject.Name == DebugWindow.OpenButtonName));
         if (enableDebug)
         {
