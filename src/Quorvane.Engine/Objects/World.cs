@@ -166,6 +166,7 @@ public sealed class World
     {
         DestroyAllOf(RootObjects.Where(r => !r.SurvivesSceneLoad).ToList());
         _pendingDestroy.RemoveAll(o => o.IsDestroyed);
+        Physics.StartAfreshIfEmpty();
     }
 
     /// <summary>Destroys every object at once, survivors included: the end of the application.</summary>

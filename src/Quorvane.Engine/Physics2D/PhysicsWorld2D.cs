@@ -18,13 +18,13 @@ public sealed partial class PhysicsWorld2D
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.8f);
 
-    private readonly AetherWorld _world;
-    private readonly Body _staticBody;
+    private AetherWorld _world;
+    private Body _staticBody;
     private readonly List<Rigidbody2D> _rigidbodies = [];
     private readonly List<Collider2D> _attached = [];
     private readonly List<Collider2D> _pending = [];
     private readonly List<Shape> _shapeScratch = [];
-    private readonly ContactTracker _contacts;
+    private ContactTracker _contacts;
     private int _filteredVersion;
     private int _lastColliderId;
 
@@ -124,6 +124,23 @@ public sealed partial class PhysicsWorld2D
     }
 
     internal int NextColliderId() => ++_lastColliderId;
+
+    /// <summary>
+    /// Once every body and collider of a scene is gone, a new Aether world in place of the old one, so that the
+    /// next scene plays as it would in a new game: the old world's reused proxies and contact order would make
+    /// the same stage play out a little differently later in a session.
+    /// </summary>
+    internal void StartAfreshIfEmpty()
+    {
+        if (_rigidbodies.Count > 0 || _attached.Count > 0 || _pending.Count > 0 || _axles.Count > 0)
+            return;
+        _world = new AetherWorld(_world.Gravity);
+        _world.ContactManager.ContactFilter = LayersCollide;
+        _staticBody = _world.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
+        _contacts = new ContactTracker(World);
+        _lastColliderId = 0;
+        StepCount = 0;
+    }
 
     /// <summary>Creates a disabled body at the object's pose and claims the colliders below it.</summary>
     internal Body AddBody(Rigidbody2D rigidbody)

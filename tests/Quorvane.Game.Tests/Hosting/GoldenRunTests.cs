@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Security.Cryptography;
 using Quorvane.Engine.Physics2D;
+using Quorvane.Game.Frame;
 using Quorvane.Game.Hosting;
 using Quorvane.Game.StageElements.Stages;
 
@@ -38,10 +39,31 @@ public sealed class GoldenRunTests
         Assert.True(digest == StageOneDigest, $"stage 1's bodies moved otherwise than recorded: its digest is now {digest}");
     }
 
-    private static string DigestOf(GameOptions options, IReadOnlyList<Vector2> stroke)
+    // The physics of a scene must not remember the scenes before it, or a stage would play otherwise later in a session.
+    [Fact]
+    public void Stage_one_retried_after_an_attempt_plays_exactly_as_in_a_new_game()
+    {
+        var file = Path.Combine(HeadlessGame.DefaultContentRoot, "Stages", "stage1.json");
+        var solution = StageSimulation.LoadStage(1, file).Solutions![0];
+
+        var digest = DigestOf(new GameOptions { StageFiles = new StageFiles(file) }, solution, game =>
+        {
+            game.Stroke(new Vector2(-0.6f, 1.4f), new Vector2(0.6f, 1.6f));
+            game.Game.RunSeconds(0.5);
+            Assert.Equal(QuorvaneGamePhase.Playing, game.Phase);
+            var attempt = game.Runtime.Scenes.Current;
+            game.TapButton("RetryButton");
+            game.Game.RunUntil(() => game.Runtime.Scenes.Current != attempt && game.Phase == QuorvaneGamePhase.Playing, 300, "the retry");
+        });
+
+        Assert.True(digest == StageOneDigest, $"stage 1 retried moved otherwise than in a new game: its digest is {digest}");
+    }
+
+    private static string DigestOf(GameOptions options, IReadOnlyList<Vector2> stroke, Action<GameDriver>? before = null)
     {
         using var game = new GameDriver(options: options, maxStartTicks: 600);
         game.StartStage();
+        before?.Invoke(game);
         game.Stroke([.. stroke]);
         using var bytes = new MemoryStream();
         using var writer = new BinaryWriter(bytes);
