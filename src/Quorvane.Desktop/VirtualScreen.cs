@@ -5,19 +5,22 @@ namespace Quorvane.Desktop;
 
 /// <summary>
 /// An X server in memory (Xvfb) for a run that needs a window where there is no display: it picks a free
-/// display number, is the process's DISPLAY while it lives and is stopped with the run.
+/// display number, is the process's DISPLAY while it lives (unless it is private) and is stopped with the run.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly Process _server;
+    private readonly bool _isProcessDisplay;
 
-    private VirtualScreen(Process server, string display)
+    private VirtualScreen(Process server, string display, bool isProcessDisplay)
     {
         _server = server;
         Display = display;
-        SetDisplay(display);
+        _isProcessDisplay = isProcessDisplay;
+        if (isProcessDisplay)
+            SetDisplay(display);
         // A run ended by a signal leaves no server behind either.
         AppDomain.CurrentDomain.ProcessExit += StopOnExit;
     }
@@ -25,10 +28,16 @@ public sealed class VirtualScreen : IDisposable
     public string Display { get; }
 
     /// <summary>None where DISPLAY is set (or there is no X); else a started Xvfb, or one clear line why not.</summary>
-    public static VirtualScreen? StartWhereNeeded(string needer)
+    public static VirtualScreen? StartWhereNeeded(string needer) =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? null
+            : Start(needer, isProcessDisplay: true);
+
+    /// <summary>A server of its own for the programs given its <see cref="Display"/>; the process's DISPLAY stays as it is.</summary>
+    public static VirtualScreen StartPrivate(string needer) => Start(needer, isProcessDisplay: false);
+
+    private static VirtualScreen Start(string needer, bool isProcessDisplay)
     {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return null;
         var xvfb = FindOnPath("Xvfb")
             ?? throw new HostException($"{needer} needs a display: DISPLAY is not set and Xvfb is not installed to make one", HostException.IoFailure);
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -46,14 +55,15 @@ public sealed class VirtualScreen : IDisposable
             throw new HostException($"{needer} needs a display: DISPLAY is not set and Xvfb ({xvfb}) did not start", HostException.IoFailure);
         }
 
-        return new VirtualScreen(server, $":{display}");
+        return new VirtualScreen(server, $":{display}", isProcessDisplay);
     }
 
     public void Dispose()
     {
         AppDomain.CurrentDomain.ProcessExit -= StopOnExit;
         Stop(_server);
-        SetDisplay(null);
+        if (_isProcessDisplay)
+            SetDisplay(null);
     }
 
     private void StopOnExit(object? sender, EventArgs e) => Stop(_server);

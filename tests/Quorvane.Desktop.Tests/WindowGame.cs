@@ -7,14 +7,16 @@ using Quorvane.Engine.Diagnostics;
 namespace Quorvane.Desktop.Tests;
 
 /// <summary>
-/// The game in its own window on the X server, driven through xdotool as a user would and read through its
-/// trace file. The process is ended when the test is done.
+/// The game in its own window on an X server of its own, driven through xdotool as a user would and read
+/// through its trace file; the windows of other tests running meanwhile cannot take its clicks. The process
+/// and the server are ended when the test is done.
 /// </summary>
 internal sealed class WindowGame : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvane-window-");
+    private readonly VirtualScreen _screen = VirtualScreen.StartPrivate("a window test");
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly string _window;
@@ -35,6 +37,7 @@ internal sealed class WindowGame : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            Environment = { ["DISPLAY"] = _screen.Display },
         };
         foreach (var argument in (string[])["--trace", TracePath, "--data-dir", data.FullName, .. arguments])
             start.ArgumentList.Add(argument);
@@ -87,12 +90,19 @@ internal sealed class WindowGame : IDisposable
             _process.Kill();
         _process.WaitForExit();
         _process.Dispose();
+        _screen.Dispose();
         _folder.Delete(recursive: true);
     }
 
-    private static string[] XdoTool(params string[] arguments)
+    private string[] XdoTool(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            Environment = { ["DISPLAY"] = _screen.Display },
+        };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
