@@ -52,6 +52,16 @@ public static class UiButtons
         return button;
     }
 
+    /// <summary>One of the title's row of small buttons, in its <paramref name="slot"/>, fading with the title.</summary>
+    public static Button TitleButton(World world, Transform parent, string name, Rgba color, TitleLayout.Slot slot, string label)
+    {
+        var button = RaisedButton(world, parent, name, color, TitleLayout.SmallButtonFace, 20);
+        TitleLayout.Place(button.GameObject, slot);
+        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", label, 24, Rgba.White);
+        FadeGroups.Fading(button.GameObject);
+        return button;
+    }
+
     /// <summary>A raised button with an icon on the left of its label.</summary>
     public static Button LabelButton(World world, Transform parent, string name, Rgba color, Vector2 size, Texture2D icon, string label)
     {

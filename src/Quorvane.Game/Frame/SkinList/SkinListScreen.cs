@@ -27,11 +27,8 @@ public static class SkinListScreen
     /// <summary>The title screen's skin button, first of the row of small buttons.</summary>
     public static SkinButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiButtons.RaisedButton(world, root, "SkinButton", Palette.Green, TitleLayout.SmallButtonFace, 20);
-        TitleLayout.Place(button.GameObject, TitleLayout.SkinButton);
-        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", SkinButtonText, 24, Rgba.White);
+        var button = UiButtons.TitleButton(world, root, "SkinButton", Palette.Green, TitleLayout.SkinButton, SkinButtonText);
         var badge = Badge(world, button.TargetGraphic!.Transform, "NotificationIcon", TitleLayout.SmallButtonFace / 2f - new Vector2(6));
-        FadeGroups.Fading(button.GameObject);
         var presenter = button.GameObject.AddComponent<SkinButtonPresenter>();
         presenter.Button = button;
         presenter.NotificationIcon = badge;

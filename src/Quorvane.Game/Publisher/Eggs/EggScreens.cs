@@ -75,10 +75,7 @@ public static class EggScreens
     /// <summary>The title's button of the keypad, shown while a code is left.</summary>
     public static EggButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiButtons.RaisedButton(world, root, "EggButton", Palette.Orange, TitleLayout.SmallButtonFace, 20);
-        TitleLayout.Place(button.GameObject, TitleLayout.EggButton);
-        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", EggButtonText, 24, Rgba.White);
-        FadeGroups.Fading(button.GameObject);
+        var button = UiButtons.TitleButton(world, root, "EggButton", Palette.Orange, TitleLayout.EggButton, EggButtonText);
         var presenter = button.GameObject.AddComponent<EggButtonPresenter>();
         presenter.Button = button;
         presenter.WaitStartTrigger = WindowParts.PhaseTrigger(button.GameObject, QuorvaneGamePhase.WaitStart);

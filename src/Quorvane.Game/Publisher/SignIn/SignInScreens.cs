@@ -31,10 +31,7 @@ public static class SignInScreens
     /// <summary>The title's button of the calendar, in the row of small buttons.</summary>
     public static SingInButtonPresenter TitleButton(World world, Transform root)
     {
-        var button = UiButtons.RaisedButton(world, root, "SignInButton", Palette.Blue, TitleLayout.SmallButtonFace, 20);
-        TitleLayout.Place(button.GameObject, TitleLayout.SignInButton);
-        UiBuilding.Text(world, button.TargetGraphic!.Transform, "Label", ButtonText, 24, Rgba.White);
-        FadeGroups.Fading(button.GameObject);
+        var button = UiButtons.TitleButton(world, root, "SignInButton", Palette.Blue, TitleLayout.SignInButton, ButtonText);
         var presenter = button.GameObject.AddComponent<SingInButtonPresenter>();
         presenter.Button = button;
         presenter.WaitStartTrigger = WindowParts.PhaseTrigger(button.GameObject, QuorvaneGamePhase.WaitStart);
