@@ -11,7 +11,7 @@ public sealed class CrashReporter(string dataFolder, ILogger log) : IDisposable
     public const string FilePrefix = "crash-";
     public const string FileExtension = ".txt";
 
-    private bool _enabled;
+    private volatile bool _enabled;
 
     /// <summary>Also logs every reported exception at error level.</summary>
     public bool DebugMode { get; set; }
@@ -60,8 +60,26 @@ public sealed class CrashReporter(string dataFolder, ILogger log) : IDisposable
     }
 
     private void OnUnhandledException(object sender, UnhandledExceptionEventArgs e) =>
-        Report("unhandled exception", e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
+        ReportFromHandler("unhandled exception", e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
 
     private void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e) =>
-        Report("unobserved task exception", e.Exception);
+        ReportFromHandler("unobserved task exception", e.Exception);
+
+    /// <summary>
+    /// The handlers run on the finalizer thread or as the process dies: a report that cannot be written must not
+    /// throw there, or it kills the process itself. The event may also still call a reporter just disposed.
+    /// </summary>
+    private void ReportFromHandler(string source, Exception exception)
+    {
+        if (!_enabled)
+            return;
+        try
+        {
+            Report(source, exception);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning(e, "crash report not written to {Folder}: {Source}: {Message}", dataFolder, source, exception.Message);
+        }
+    }
 }

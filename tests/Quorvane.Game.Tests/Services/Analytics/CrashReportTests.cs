@@ -85,6 +85,20 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains(CrashFiles, f => File.ReadAllText(Path.Combine(Folder, f)).Contains("lost in a task"));
     }
 
+    [Fact]
+    public void A_report_that_cannot_be_written_is_logged_instead_of_killing_the_process()
+    {
+        // As a game's folder removed while the finalizer thread is already reporting to it.
+        using var reporter = new CrashReporter(Path.Combine(Folder, "removed"), _logs.Logger<CrashReporter>());
+        reporter.EnableExceptionHandler();
+
+        LeaveAFaultedTask("lost with nowhere to go");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Contains(_logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("lost with nowhere to go"));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void LeaveAFaultedTask(string message) => _ = Task.FromException(new InvalidOperationException(message));
 }
