@@ -122,6 +122,8 @@ internal sealed class WindowGame : IDisposable
 
     private string LastErrors => string.Join(" | ", _errors.TakeLast(5));
 
+    private string LastTraceLines => File.Exists(TracePath) ? string.Join(" | ", ReadShared(TracePath).TakeLast(8)) : "none";
+
     private T WaitFor<T>(Func<T?> found, string what) where T : class
     {
         var watch = Stopwatch.StartNew();
@@ -134,6 +136,6 @@ internal sealed class WindowGame : IDisposable
             Thread.Sleep(50);
         }
 
-        throw new TimeoutException($"no {what} after {Patience.TotalSeconds} s; the game's last log lines: {LastErrors}");
+        throw new TimeoutException($"no {what} after {Patience.TotalSeconds} s; the game's last log lines: {LastErrors}; its last trace lines: {LastTraceLines}");
     }
 }

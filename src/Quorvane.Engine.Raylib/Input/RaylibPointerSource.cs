@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -33,12 +34,16 @@ public sealed class RaylibPointerSource : IPointerSource, IDisposable
         }
 
         // The X server reports presses anywhere on the screen; only those over this window are touches.
-        _x11.Read(pressed =>
+        var window = GetWindowPosition();
+        _x11.Read((pressed, onScreen) =>
         {
-            if (!pressed || IsCursorOnScreen())
-                _edges.Add(pressed);
+            var at = onScreen - window;
+            if (!pressed || IsInside(at))
+                _edges.Add(pressed, at);
         });
     }
+
+    private static bool IsInside(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
 
     public PointerSample Sample(long tick) => _edges.Next(GetMousePosition());
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine.Raylib.Input;
@@ -62,8 +63,12 @@ internal sealed partial class X11ButtonEvents : IDisposable
         }
     }
 
-    /// <summary>The primary button's edges that arrived since the last call, in order: true a press, false a release.</summary>
-    public void Read(Action<bool> edge)
+    /// <summary>
+    /// The primary button's edges that arrived since the last call, in order: true a press, false a release,
+    /// each with the pointer's place on the screen as the edge is read. raylib's own position may not have
+    /// caught up yet with a move that came just before a click.
+    /// </summary>
+    public void Read(Action<bool, Vector2> edge)
     {
         while (XPending(_display) > 0)
         {
@@ -77,9 +82,15 @@ internal sealed partial class X11ButtonEvents : IDisposable
             var type = Marshal.ReadInt32(_event, EventTypeOffset);
             var raw = Marshal.ReadIntPtr(_event, DataOffset);
             if (type is XIRawButtonPress or XIRawButtonRelease && Marshal.ReadInt32(raw, DetailOffset) == PrimaryButton)
-                edge(type == XIRawButtonPress);
+                edge(type == XIRawButtonPress, PointerOnScreen());
             XFreeEventData(_display, _event);
         }
+    }
+
+    private Vector2 PointerOnScreen()
+    {
+        _ = XQueryPointer(_display, XDefaultRootWindow(_display), out _, out _, out var x, out var y, out _, out _, out _);
+        return new Vector2(x, y);
     }
 
     public void Dispose()
@@ -124,6 +135,11 @@ internal sealed partial class X11ButtonEvents : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial int XPending(nint display);
+
+    [LibraryImport(LibX11)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryPointer(nint display, nint window, out nint root, out nint child, out int rootX, out int rootY,
+        out int windowX, out int windowY, out uint buttons);
 
     [LibraryImport(LibX11)]
     private static partial int XNextEvent(nint display, nint xevent);

@@ -35,4 +35,17 @@ public sealed class PointerEdgesTests
 
         Assert.Equal(expected, string.Join(",", ticks));
     }
+
+    [Fact]
+    public void An_edge_that_knows_where_it_happened_shows_that_place_in_its_tick_and_the_sampled_one_after()
+    {
+        var edges = new PointerEdges();
+        edges.Add(true, new Vector2(5, 6));
+        edges.Add(false, new Vector2(7, 8));
+        edges.Add(true, new Vector2(9, 9));
+
+        Assert.Equal(new PointerSample(false, new Vector2(5, 6), Tapped: true), edges.Next(Vector2.Zero));
+        Assert.Equal(new PointerSample(true, new Vector2(9, 9)), edges.Next(Vector2.Zero));
+        Assert.Equal(new PointerSample(true, Vector2.One), edges.Next(Vector2.One));
+    }
 }
