@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// Start-up and tool speed, each run a fresh process of the built desktop program (start-up cannot be
-/// measured twice in one process): the headless game to the end of its first tick, and <c>simulate</c> of
-/// every shipped stage's first solution, whole process and the attempt alone (its <c>wall_seconds</c>).
-/// QUORVANE_DESKTOP names another program to time, e.g. the published, precompiled one.
+/// Start-up and tool speed, each run a fresh process of the desktop program as a player is handed it
+/// (start-up cannot be measured twice in one process): the headless game to the end of its first tick, and
+/// <c>simulate</c> of every shipped stage's first solution, whole process and the attempt alone (its
+/// <c>wall_seconds</c>). QUORVANE_DESKTOP names another program to time, e.g. a Release build's own output.
 /// </summary>
 public static class StartupTimes
 {
@@ -91,24 +91,12 @@ public static class StartupTimes
         return sorted[sorted.Count / 2];
     }
 
-    /// <summary>
-    /// The desktop program in its own build output, built with the benchmarks: precompiled there in Release,
-    /// unlike the copy next to the benchmarks.
-    /// </summary>
+    /// <summary>The published desktop program, which a Release build of the benchmarks puts next to them.</summary>
     private static string DesktopProgram()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx")))
-                return Path.Combine(dir.FullName, "src", "Quorvane.Desktop", "bin", Configuration, "net10.0", "Quorvane.Desktop");
-        }
-
-        throw new DirectoryNotFoundException($"no Quorvane.slnx above the benchmarks in {AppContext.BaseDirectory}");
+        var program = Path.Combine(AppContext.BaseDirectory, "hand-out", "Quorvane.Desktop");
+        return File.Exists(program)
+            ? program
+            : throw new FileNotFoundException($"no published desktop program at {program}: build the benchmarks in Release");
     }
-
-#if DEBUG
-    private const string Configuration = "Debug";
-#else
-    private const string Configuration = "Release";
-#endif
 }

@@ -19,6 +19,7 @@ public static partial class StageFileReader
         RespectRequiredConstructorParameters = true,
         RespectNullableAnnotations = true,
         Converters = { new ExactEnumJsonConverter(), new Vector2JsonConverter() },
+        TypeInfoResolver = StageJsonContext.Default,
     };
 
     /// <summary>What a field that the serializer could not convert must hold.</summary>
