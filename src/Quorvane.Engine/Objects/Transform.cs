@@ -10,6 +10,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    private long _localToWorldStamp = -1;
+    private Matrix4x4 _worldToLocal;
+    private long _worldToLocalStamp = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -54,8 +58,32 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    /// <summary>Local to world, row-vector convention (v' = v × M).</summary>
-    public Matrix4x4 LocalToWorld => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    /// <summary>
+    /// Local to world, row-vector convention (v' = v × M); kept until this transform or one above it changes:
+    /// the physics writes every moving body back each step, and each write asked for the whole chain above.
+    /// </summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var stamp = HierarchyStamp;
+            if (stamp != _localToWorldStamp)
+                (_localToWorld, _localToWorldStamp) = (_parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld, stamp);
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>World to local: the inverse of <see cref="LocalToWorld"/>, kept the same way.</summary>
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var stamp = HierarchyStamp;
+            if (stamp != _worldToLocalStamp)
+                (_worldToLocal, _worldToLocalStamp) = (Inverse(LocalToWorld), stamp);
+            return _worldToLocal;
+        }
+    }
 
     /// <summary>Rises whenever this transform's own values or its parent change; stamps are unique across all transforms.</summary>
     internal long ChangeStamp { get; private set; }
@@ -75,7 +103,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => _parent is null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.LocalToWorld);
-        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, Inverse(_parent.LocalToWorld));
+        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocal);
     }
 
     public Quaternion Rotation

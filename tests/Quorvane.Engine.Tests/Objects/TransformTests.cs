@@ -26,6 +26,32 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void A_world_pose_read_once_follows_every_later_change_above_it()
+    {
+        using var rig = Runtimes.Create();
+        var world = rig.Runtime.World;
+        var top = world.CreateObject("top").Transform;
+        var middle = world.CreateObject("middle", top).Transform;
+        var leaf = world.CreateObject("leaf", middle).Transform;
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(1, 0, 0), leaf.Position);
+
+        top.LocalPosition = new Vector3(0, 3, 0);
+        AssertNear(new Vector3(1, 3, 0), leaf.Position);
+        middle.RotationZDegrees = 90;
+        AssertNear(new Vector3(0, 4, 0), leaf.Position);
+        leaf.Position = new Vector3(0, 5, 0);
+        AssertNear(new Vector3(2, 0, 0), leaf.LocalPosition);
+
+        var other = world.CreateObject("other").Transform;
+        other.LocalPosition = new Vector3(-7, 0, 0);
+        middle.SetParent(other, worldPositionStays: false);
+        AssertNear(new Vector3(-7, 2, 0), leaf.Position);
+        other.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(-7, 4, 0), leaf.Position);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_not_to()
     {
         using var rig = Runtimes.Create();
