@@ -43,7 +43,7 @@ public sealed class CustomStageOrderLoadDomain
         int[]? order;
         try
         {
-            order = JsonSerializer.Deserialize<StageOrder>(text)?.Order;
+            order = JsonSerializer.Deserialize(text, StageOrderJsonContext.Default.StageOrder)?.Order;
         }
         catch (JsonException e)
         {

@@ -1,12 +1,11 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Quorvane.Game.Publisher;
 
 /// <summary>The publisher configuration; its field names are the keys of the configuration text.</summary>
 public sealed class ZdConfig
 {
-    private static readonly JsonSerializerOptions _json = new() { IncludeFields = true };
-
     public string channel = eChannel.oppo;
     public bool enableDebug;
     public bool showMoreGames;
@@ -16,7 +15,12 @@ public sealed class ZdConfig
 
     /// <summary>Fields present in <paramref name="text"/> overwrite the defaults; absent ones keep them.</summary>
     public static ZdConfig Parse(string text) =>
-        JsonSerializer.Deserialize<ZdConfig>(text, _json) ?? throw new JsonException("the configuration text is null");
+        JsonSerializer.Deserialize(text, ZdConfigJsonContext.Default.ZdConfig) ?? throw new JsonException("the configuration text is null");
 
-    public string ToText() => JsonSerializer.Serialize(this, _json);
+    public string ToText() => JsonSerializer.Serialize(this, ZdConfigJsonContext.Default.ZdConfig);
 }
+
+/// <summary>The configuration text's shape, generated at compile time, as the game reads it while it starts.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(ZdConfig))]
+internal sealed partial class ZdConfigJsonContext : JsonSerializerContext;

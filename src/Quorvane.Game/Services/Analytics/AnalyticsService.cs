@@ -58,7 +58,7 @@ public sealed class AnalyticsService
             foreach (var (key, value) in parameters)
             {
                 json.WritePropertyName(key);
-                JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object), Json);
+                WriteValue(json, value);
             }
 
             json.WriteEndObject();
@@ -66,5 +66,20 @@ public sealed class AnalyticsService
         }
 
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // The usual values are written as the serializer writes them, without it: its first use, which builds
+    // its metadata by reflection, cost the game's start-up some 20 ms.
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string s: json.WriteStringValue(s); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case int i: json.WriteNumberValue(i); break;
+            case long l: json.WriteNumberValue(l); break;
+            default: JsonSerializer.Serialize(json, value, value.GetType(), Json); break;
+        }
     }
 }
