@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Logging.Console;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
@@ -29,7 +28,7 @@ public sealed class Session : IDisposable
         Logging = LoggerFactory.Create(b =>
         {
             // The terminal shows what needs attention; the file keeps the run's story, its seed included.
-            b.AddStandardErrorConsole().AddFilter<ConsoleLoggerProvider>(null, LogLevel.Warning);
+            b.AddStandardErrorConsole().AddFilter<StandardErrorLoggerProvider>(null, LogLevel.Warning);
             if (logFile is not null)
                 b.AddProvider(logFile);
         });
