@@ -25,12 +25,13 @@ public sealed class Session : IDisposable
         var pointer = options.Script is null ? livePointer(screen) : PointerScript.Load(options.Script, screen);
         CreateDataFolder(options.DataDir);
         var logFile = _logFile = FileLoggerProvider.TryOpen(Path.Combine(options.DataDir, "logs", "quorvane.log"), Console.Error);
-        Logging = LoggerFactory.Create(b =>
+        // The terminal shows what needs attention; the file keeps the run's story, its seed included. Made
+        // without the logging builder, whose service container took part of every start-up.
+        var console = new StandardErrorLoggerProvider();
+        Logging = new LoggerFactory(logFile is null ? [console] : [console, logFile], new LoggerFilterOptions
         {
-            // The terminal shows what needs attention; the file keeps the run's story, its seed included.
-            b.AddStandardErrorConsole().AddFilter<StandardErrorLoggerProvider>(null, LogLevel.Warning);
-            if (logFile is not null)
-                b.AddProvider(logFile);
+            MinLevel = LogLevel.Information,
+            Rules = { new LoggerFilterRule(typeof(StandardErrorLoggerProvider).FullName, null, LogLevel.Warning, null) },
         });
         Logging.CreateLogger<Session>().LogInformation("seed {Seed}", options.Seed);
         try
