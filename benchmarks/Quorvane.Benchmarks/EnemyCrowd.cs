@@ -38,12 +38,10 @@ public static class EnemyCrowd
         {
             var ticks = new List<double>();
             var rates = new List<double>();
-            // The first round only compiles the code on the way; it is not counted.
-            for (var s = -1; s < Samples; s++)
+            Measure.WarmUp(() => Play(file));
+            for (var s = 0; s < Samples; s++)
             {
                 var (rate, times) = Play(file);
-                if (s < 0)
-                    continue;
                 rates.Add(rate);
                 ticks.AddRange(times);
             }

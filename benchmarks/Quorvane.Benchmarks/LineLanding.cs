@@ -22,31 +22,32 @@ public static class LineLanding
         var finish = new List<double>();
         var firstTick = new List<double>();
         var strokeToBody = new List<double>();
-        // The first round only compiles the code on the way; it is not counted.
-        for (var s = -1; s < Samples; s++)
+        Measure.WarmUp(() => Sample(points, _ => { }));
+        for (var s = 0; s < Samples; s++)
         {
-            using var game = new HeadlessGame(game: new GameOptions().WithSandbox());
-            game.RunTicks(2);
-            var drawing = game.Runtime.Scenes.Current!.Resolve<DrawLineDomain>();
-            drawing.StartDrawing(Corner(0));
-            for (var i = 1; i < points; i++)
-                drawing.Drawing(Corner(i));
-            var finished = Measure.Milliseconds(drawing.FinishDrawing);
-            var first = Measure.Milliseconds(game.Runtime.Step);
-            if (s < 0)
-            {
-                game.RunTicks(LandingTicks);
-                continue;
-            }
-
+            var (finished, first) = Sample(points, landing.Add);
             finish.Add(finished);
             firstTick.Add(first);
             strokeToBody.Add(finished + first);
-            for (var t = 0; t < LandingTicks; t++)
-                landing.Add(Measure.Milliseconds(game.Runtime.Step));
         }
 
         return new Figures(Measure.SpreadOf(landing, "ms"), Measure.SpreadOf(finish, "ms"), Measure.SpreadOf(firstTick, "ms"), Measure.SpreadOf(strokeToBody, "ms"));
+    }
+
+    /// <summary>Draws the line in a fresh sandbox; times its finish and first tick, and hands over each landing tick's time.</summary>
+    private static (double Finish, double FirstTick) Sample(int points, Action<double> landingTick)
+    {
+        using var game = new HeadlessGame(game: new GameOptions().WithSandbox());
+        game.RunTicks(2);
+        var drawing = game.Runtime.Scenes.Current!.Resolve<DrawLineDomain>();
+        drawing.StartDrawing(Corner(0));
+        for (var i = 1; i < points; i++)
+            drawing.Drawing(Corner(i));
+        var finished = Measure.Milliseconds(drawing.FinishDrawing);
+        var first = Measure.Milliseconds(game.Runtime.Step);
+        for (var t = 0; t < LandingTicks; t++)
+            landingTick(Measure.Milliseconds(game.Runtime.Step));
+        return (finished, first);
     }
 
     /// <summary>

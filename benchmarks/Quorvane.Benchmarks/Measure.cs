@@ -33,6 +33,23 @@ public static class Measure
         return new Result(unit, results[results.Count / 2], results[0], results[^1], samples, bytes / (double)(samples * calls));
     }
 
+    /// <summary>
+    /// Runs <paramref name="round"/> until the runtime has settled: a round, and a pause for the compiler's
+    /// timer, after which no method was compiled (at most <paramref name="maxRounds"/> rounds). One round left
+    /// the hot code half tiered up, and the timings caught the recompiling: a steady game does not.
+    /// </summary>
+    public static int WarmUp(Action round, int maxRounds = 8)
+    {
+        for (var rounds = 1; ; rounds++)
+        {
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            round();
+            Thread.Sleep(300);
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() == compiled || rounds == maxRounds)
+                return rounds;
+        }
+    }
+
     /// <summary>Milliseconds one call of <paramref name="action"/> takes.</summary>
     public static double Milliseconds(Action action)
     {
