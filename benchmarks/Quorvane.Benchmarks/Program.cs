@@ -1,7 +1,7 @@
 using Quorvane.Benchmarks;
 
 // Headless measurements; run with: dotnet run -c Release --project benchmarks/Quorvane.Benchmarks [-- NAME…]
-// Names pick some of them: sandbox, landing, append, pose, reload, attempt, devices, enemies, humanoids, limits, save, frames, startup, themes.
+// Names pick some of them: sandbox, landing, append, pose, reload, attempt, devices, enemies, humanoids, limits, save, frames, startup, verify, themes.
 var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
 bool Runs(string name) => only.Count == 0 || only.Contains(name);
 
@@ -54,6 +54,8 @@ if (Runs("frames"))
     FrameAllocations.Report();
 if (Runs("startup"))
     StartupTimes.Report();
+if (Runs("verify"))
+    ParallelVerification.Report();
 if (Runs("themes"))
     ThemePainting.Report();
 if (Runs("humanoids"))

@@ -15,7 +15,7 @@ public static class StartupTimes
 
     public static void Report()
     {
-        var desktop = Environment.GetEnvironmentVariable("QUORVANE_DESKTOP") is { Length: > 0 } given ? given : DesktopProgram();
+        var desktop = DesktopProgram();
         Console.WriteLine($"start-up of {desktop}");
         var firstTick = Median(Runs, () => FirstTick(desktop));
         Console.WriteLine($"headless start to the first tick (--frames 1, whole process): median {firstTick * 1e3:F0} ms of {Runs} runs");
@@ -91,9 +91,14 @@ public static class StartupTimes
         return sorted[sorted.Count / 2];
     }
 
-    /// <summary>The published desktop program, which a Release build of the benchmarks puts next to them.</summary>
-    private static string DesktopProgram()
+    /// <summary>
+    /// The published desktop program, which a Release build of the benchmarks puts next to them, or the one
+    /// QUORVANE_DESKTOP names.
+    /// </summary>
+    public static string DesktopProgram()
     {
+        if (Environment.GetEnvironmentVariable("QUORVANE_DESKTOP") is { Length: > 0 } given)
+            return given;
         var program = Path.Combine(AppContext.BaseDirectory, "hand-out", "Quorvane.Desktop");
         return File.Exists(program)
             ? program
