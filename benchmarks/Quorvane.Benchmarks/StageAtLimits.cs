@@ -6,8 +6,8 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// One attempt at the heaviest stage the limits let through that was found: one piece of every kind
-/// built but the cannon, the spring and the fountain, all of the largest size on one spot at the edge of the world, with the harmless
-/// stroke of verify-stages.
+/// built but the enemies, the cannon, the spring and the fountain, all of the largest size on one spot at the edge of the world, with
+/// the harmless stroke of verify-stages.
 /// </summary>
 public static class StageAtLimits
 {
@@ -15,9 +15,11 @@ public static class StageAtLimits
     {
         var piece = $$""", "position": [{{-StageLimits.WorldReach}}, {{StageLimits.WorldReach}}], "size": [{{StageLimits.MaxSize}}, {{StageLimits.MaxSize}}], "rotation": {{StageLimits.MaxRotation}}""";
         // A cannon's shell fired inside the pile, a spring's throw and a fountain's static basin as big as the
-        // pile fling pieces out of it at the character, which ends the attempt at once.
+        // pile fling pieces out of it at the character, which ends the attempt at once; so do the enemies' shots
+        // and runs (and there are more kinds than a stage may hold pieces).
         var kinds = PieceCatalog.Supported
-            .Where(k => k is not (StageComponent.HelpingLine or StageComponent.Cannon or StageComponent.Spring or StageComponent.Fountain)).ToList();
+            .Where(k => k is not (StageComponent.HelpingLine or StageComponent.Cannon or StageComponent.Spring or StageComponent.Fountain))
+            .Where(k => !PieceFields.Enemies.Contains(k)).ToList();
         // Pieces count from 1, and the ground is the first.
         var held = kinds.IndexOf(StageComponent.Rock) + 2;
         // The kinds that need a route go to the pile's own spot.
