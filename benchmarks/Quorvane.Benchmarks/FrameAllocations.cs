@@ -40,6 +40,8 @@ public static class FrameAllocations
     private static Measure.Result Frames(HeadlessGame game)
     {
         var backend = new NullRenderBackend();
+        // The first frame fills the renderer's caches: that is not the steady state.
+        game.Runtime.Render(backend);
         return Measure.PerCall(() => { }, () => game.Runtime.Render(backend), calls: 120, samples: 10, unit: "frames/s", fromSeconds: s => 1 / s);
     }
 }
