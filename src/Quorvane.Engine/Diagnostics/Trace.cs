@@ -55,13 +55,10 @@ public sealed class Trace : IDisposable
 
     private static void WriteValue(Utf8JsonWriter json, object? value)
     {
+        if (JsonScalars.TryWrite(json, value))
+            return;
         switch (value)
         {
-            case null: json.WriteNullValue(); break;
-            case string s: json.WriteStringValue(s); break;
-            case bool b: json.WriteBooleanValue(b); break;
-            case int i: json.WriteNumberValue(i); break;
-            case long l: json.WriteNumberValue(l); break;
             // Rounded so that traces compare equal across runs and machines.
             case float f: json.WriteNumberValue(Math.Round((double)f, 4)); break;
             case double d: json.WriteNumberValue(Math.Round(d, 4)); break;

@@ -72,14 +72,7 @@ public sealed class AnalyticsService
     // its metadata by reflection, cost the game's start-up some 20 ms.
     private static void WriteValue(Utf8JsonWriter json, object? value)
     {
-        switch (value)
-        {
-            case null: json.WriteNullValue(); break;
-            case string s: json.WriteStringValue(s); break;
-            case bool b: json.WriteBooleanValue(b); break;
-            case int i: json.WriteNumberValue(i); break;
-            case long l: json.WriteNumberValue(l); break;
-            default: JsonSerializer.Serialize(json, value, value.GetType(), Json); break;
-        }
+        if (!JsonScalars.TryWrite(json, value))
+            JsonSerializer.Serialize(json, value, value.GetType(), Json);
     }
 }
