@@ -14,6 +14,11 @@ public sealed class RaylibPointerSource : IPointerSource, IDisposable
 {
     private readonly X11ButtonEvents? _x11 = X11ButtonEvents.TryOpen();
     private readonly PointerEdges _edges = new();
+    private readonly Action<bool, Vector2> _onEdge;
+    private Vector2 _windowOnScreen;
+
+    // One delegate for every frame's reading: the frame loop makes no garbage.
+    public RaylibPointerSource() => _onEdge = OnEdge;
 
     /// <summary>
     /// True when the button is read from the X server's events, so that a click shorter than a frame is
@@ -33,14 +38,16 @@ public sealed class RaylibPointerSource : IPointerSource, IDisposable
             return;
         }
 
-        // The X server reports presses anywhere on the screen; only those over this window are touches.
-        var window = GetWindowPosition();
-        _x11.Read((pressed, onScreen) =>
-        {
-            var at = onScreen - window;
-            if (!pressed || IsInside(at))
-                _edges.Add(pressed, at);
-        });
+        _windowOnScreen = GetWindowPosition();
+        _x11.Read(_onEdge);
+    }
+
+    // The X server reports presses anywhere on the screen; only those over this window are touches.
+    private void OnEdge(bool pressed, Vector2 onScreen)
+    {
+        var at = onScreen - _windowOnScreen;
+        if (!pressed || IsInside(at))
+            _edges.Add(pressed, at);
     }
 
     private static bool IsInside(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
