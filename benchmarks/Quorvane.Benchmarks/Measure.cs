@@ -25,8 +25,10 @@ public static class Measure
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < calls; i++)
                 action();
-            results.Add(fromSeconds(Stopwatch.GetElapsedTime(start).TotalSeconds / calls));
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            // Read before the list of results grows, which is no allocation of the action's.
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            results.Add(fromSeconds(elapsed.TotalSeconds / calls));
         }
 
         results.Sort();

@@ -2,6 +2,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Physics2D;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Timing;
+using Quorvane.Engine.Tweens;
 
 namespace Quorvane.Engine.Objects;
 
@@ -39,6 +40,9 @@ public sealed class World
     public FaultLog Faults { get; }
     public GameClock Clock { get; }
     public PhysicsWorld2D Physics { get; }
+
+    /// <summary>The runner of this world's tweens, once one was started.</summary>
+    internal TweenRunner? TweenRunner { get; set; }
 
     /// <summary>The camera tagged "MainCamera", else the first camera.</summary>
     public Camera? MainCamera

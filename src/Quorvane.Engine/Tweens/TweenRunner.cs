@@ -9,7 +9,8 @@ internal sealed class TweenRunner : Component
 
     public int Count => _tweens.Count;
 
-    public static TweenRunner Of(World world) => world.FindComponents<TweenRunner>().FirstOrDefault() ?? Create(world);
+    // Kept by the world: each new tween searched all the world's components for it.
+    public static TweenRunner Of(World world) => world.TweenRunner is { IsDestroyed: false } runner ? runner : world.TweenRunner = Create(world);
 
     public void Add(Tween tween) => _tweens.Add(tween);
 

@@ -32,6 +32,11 @@ public sealed class GuideView : Component
     private GameObject guideParent = null!;
     private HelpingLinePresenter? helpingLine;
     private Tween? _fingerTween;
+    // Made once: a leg starts every half second or so for as long as the title waits.
+    private Action<float>? _moveAlongLeg;
+    private Action? _nextLeg;
+    private Vector2 _legFrom;
+    private Vector2 _legTo;
     private Vector2 lastPoint;
     private int index;
     private bool _shown;
@@ -150,10 +155,11 @@ public sealed class GuideView : Component
         }
 
         index = (index + 1) % route.Length;
-        var from = finger.AnchoredPosition;
+        (_legFrom, _legTo) = (finger.AnchoredPosition, point);
         var seconds = Vector2.Distance(lastPoint, point) / speed;
         lastPoint = point;
-        _fingerTween = Tween.To(World, 0f, 1f, seconds, t => finger.AnchoredPosition = Vector2.Lerp(from, point, t), finger).OnComplete(DoMove);
+        _moveAlongLeg ??= t => finger.AnchoredPosition = Vector2.Lerp(_legFrom, _legTo, t);
+        _fingerTween = Tween.To(World, 0f, 1f, seconds, _moveAlongLeg, finger).OnComplete(_nextLeg ??= DoMove);
     }
 
     private void OnStrokeStarted()
