@@ -204,6 +204,33 @@ public sealed class SignInTests : IDisposable
         Assert.Equal([true, false, true, false], Enumerable.Range(1, 4).Select(Manager(game).hasSigned));
     }
 
+    [Theory]
+    [InlineData("2025-12-30", 3, false)]
+    [InlineData("2026-02-30", 1, true)]
+    [InlineData("2025-12-3", 1, true)]
+    [InlineData("2025/12/30", 1, true)]
+    [InlineData(" 2025-12-30", 1, true)]
+    [InlineData("+202-12-30", 1, true)]
+    [InlineData("0000-12-30", 1, true)]
+    public void A_stored_registration_date_counts_the_days_and_one_that_is_no_date_starts_the_calendar_today(string stored, int day, bool damaged)
+    {
+        Register("1000000");
+        using (var first = Start())
+        {
+            AwaitTitle(first);
+            var store = first.Resolve<ISettingsStore>();
+            store.SetString(SignInManager.RegesterDateKey, stored);
+            store.Save();
+        }
+
+        using var game = Start();
+        AwaitTitle(game);
+
+        Assert.Equal(day, Manager(game).regesterDays);
+        Assert.Equal(damaged, _log.Errors.Any(m => m.Contains(SignInManager.RegesterDateKey) && m.Contains(stored)));
+        Assert.Equal(damaged ? "2026-01-01" : stored, game.Resolve<ISettingsStore>().GetString(SignInManager.RegesterDateKey, ""));
+    }
+
     [Flags]
     private enum Marks
     {
