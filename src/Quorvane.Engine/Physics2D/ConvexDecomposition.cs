@@ -82,7 +82,7 @@ public static class ConvexDecomposition
 
     private static List<Vector2[]> Merge(List<Triangle> triangles)
     {
-        var byEdge = new Dictionary<(Point64 From, Point64 To), int>(triangles.Count * 3);
+        var byEdge = new Dictionary<(Point64 From, Point64 To), int>(triangles.Count * 3, EdgeComparer.Instance);
         for (var i = 0; i < triangles.Count; i++)
         {
             var t = triangles[i];
@@ -145,5 +145,20 @@ public static class ConvexDecomposition
             A != from && A != to ? A : B != from && B != to ? B : C;
 
         private static double Length(Point64 p, Point64 q) => Math.Sqrt((double)(p.X - q.X) * (p.X - q.X) + (double)(p.Y - q.Y) * (p.Y - q.Y));
+    }
+
+    /// <summary>
+    /// Edges compared by their four coordinates. The points' own hash seeds itself from the system's secure
+    /// random source, whose first use loaded the crypto library as the first stage was built (a few ms).
+    /// </summary>
+    private sealed class EdgeComparer : IEqualityComparer<(Point64 From, Point64 To)>
+    {
+        public static readonly EdgeComparer Instance = new();
+
+        public bool Equals((Point64 From, Point64 To) a, (Point64 From, Point64 To) b) =>
+            a.From.X == b.From.X && a.From.Y == b.From.Y && a.To.X == b.To.X && a.To.Y == b.To.Y;
+
+        public int GetHashCode((Point64 From, Point64 To) e) =>
+            (((e.From.X * 31 + e.From.Y) * 31 + e.To.X) * 31 + e.To.Y).GetHashCode();
     }
 }
