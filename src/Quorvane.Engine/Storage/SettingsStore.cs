@@ -7,7 +7,8 @@ namespace Quorvane.Engine.Storage;
 /// <summary>
 /// <see cref="ISettingsStore"/> over <see cref="SettingsDatabase"/>: every value is held in memory, changes are
 /// queued until <see cref="Save"/>. Unsaved changes are discarded on dispose. When no database can be opened
-/// (a folder that cannot be written, a full disk) the store runs in memory only and saves nothing.
+/// (a folder that cannot be written, a full disk) the store runs in memory only and saves nothing. A store made
+/// <see cref="InMemory"/> keeps its settings in memory on purpose and saves as a stored one does, to nowhere.
 /// </summary>
 public sealed class SettingsStore : ISettingsStore, IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     private readonly SettingsDatabase? _database;
     private readonly ILogger _log;
     private readonly Dictionary<string, object> _values;
+    private readonly bool _inMemoryOnPurpose;
 
     // A null value is a pending delete.
     private readonly Dictionary<string, object?> _pending = [];
@@ -44,6 +46,18 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    private SettingsStore(ILogger<SettingsStore> log)
+    {
+        (_path, _log, _values, _inMemoryOnPurpose) = ("", log, [], true);
+    }
+
+    /// <summary>
+    /// A store of no file, for a game thrown away after it: every attempt of the stage tools opened, wrote and
+    /// synced a database of its own, and the database's one lock for the whole process made parallel
+    /// attempts wait on each other.
+    /// </summary>
+    public static SettingsStore InMemory(ILogger<SettingsStore> log) => new(log);
+
     /// <summary>Opens <see cref="FileName"/> in <paramref name="dataFolder"/>, creating the folder if needed.</summary>
     public static SettingsStore OpenInFolder(string dataFolder, ILogger<SettingsStore> log) =>
         new(Path.Combine(dataFolder, FileName), log);
@@ -52,7 +66,7 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
 
     public event Action<int>? Saved;
 
-    public bool CanSave => _database is not null && _saveFailures.Count == 0;
+    public bool CanSave => CanStore && _saveFailures.Count == 0;
 
     public int GetInt(string key, int defaultValue) => Get(key, defaultValue);
 
@@ -113,9 +127,9 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
     public void Save()
     {
         var changes = PendingChanges;
-        if (changes == 0 || _database is null)
+        if (changes == 0 || !CanStore)
             return;
-        if (!_database.TryCommit(_deleteAllPending, _pending, out var failure))
+        if (_database is not null && !_database.TryCommit(_deleteAllPending, _pending, out var failure))
         {
             if (_saveFailures.Add(failure))
                 _log.LogError("settings could not be saved to {Path} ({Reason}); keeping {Count} changes for the next save", _path, failure, changes);
@@ -136,6 +150,8 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
             _log.LogWarning("discarding {Count} unsaved setting changes", PendingChanges);
         _database?.Dispose();
     }
+
+    private bool CanStore => _database is not null || _inMemoryOnPurpose;
 
     private int PendingChanges => _pending.Count + (_deleteAllPending ? 1 : 0);
 

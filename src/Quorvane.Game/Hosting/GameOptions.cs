@@ -32,6 +32,12 @@ public sealed record GameOptions
     /// <summary>The device the game is built for: its haptics and review prompt.</summary>
     public DevicePlatform Platform { get; init; } = DevicePlatform.Android;
 
+    /// <summary>
+    /// Settings kept in memory instead of the data folder's database: for a game thrown away after it, as
+    /// the stage tools' attempts are.
+    /// </summary>
+    public bool SettingsInMemory { get; init; }
+
     /// <summary>The sandbox playground instead of the stages.</summary>
     public GameOptions WithSandbox() => this with { GameScenes = [SandboxScene.SceneName] };
 }

@@ -20,7 +20,7 @@ public sealed class HeadlessGame : IDisposable
     {
         if (dataDir is null)
         {
-            _ownDataDir = Path.Combine(OwnDataDirRoot, Guid.NewGuid().ToString("N"));
+            _ownDataDir = Directory.CreateDirectory(Path.Combine(OwnDataDirRoot, Guid.NewGuid().ToString("N"))).FullName;
             dataDir = _ownDataDir;
         }
 

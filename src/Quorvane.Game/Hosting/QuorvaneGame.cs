@@ -23,7 +23,8 @@ public sealed class QuorvaneGame : IDisposable
     public QuorvaneGame(EngineOptions options, GameOptions? game = null)
     {
         game ??= new GameOptions();
-        Store = SettingsStore.OpenInFolder(options.DataDir, options.Logging.CreateLogger<SettingsStore>());
+        var storeLog = options.Logging.CreateLogger<SettingsStore>();
+        Store = game.SettingsInMemory ? SettingsStore.InMemory(storeLog) : SettingsStore.OpenInFolder(options.DataDir, storeLog);
         Runtime = new GameRuntime(options);
         Store.Written += (key, value) => Runtime.Trace.Emit(TraceEvents.StoreWrite, key, value);
         Store.Saved += changes => Runtime.Trace.Emit(TraceEvents.StoreSaved, changes);

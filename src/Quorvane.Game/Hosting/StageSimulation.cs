@@ -27,6 +27,7 @@ public static class StageSimulation
         {
             StageFiles = new StageFiles(attempt.StageFile),
             Debug = DebugSwitches.ShowingStage(attempt.Stage, attempt.Background),
+            SettingsInMemory = true,
         });
         game.Runtime.Application.Resolve<GlobalValueDomain>().AutoLoad = true;
         return new AttemptRunner(game, attempt).Run();

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.Engine.Tests.Storage;
@@ -160,10 +161,12 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(3, afterSave.GetInt("c", -1));
     }
 
-    [Fact]
-    public void Observers_see_each_write_and_each_commit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Observers_see_each_write_and_each_commit_of_a_stored_and_of_an_in_memory_store_alike(bool inMemory)
     {
-        using var store = _folder.OpenStore();
+        using var store = inMemory ? SettingsStore.InMemory(NullLogger<SettingsStore>.Instance) : _folder.OpenStore();
         var written = new List<(string, object)>();
         var saves = new List<int>();
         store.Written += (key, value) => written.Add((key, value));
@@ -180,6 +183,9 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal([("a", 1), ("b", 0.5f), ("c", "x"), ("a", 2)], written);
         Assert.Equal([3, 1], saves);
+        Assert.True(store.CanSave);
+        Assert.Equal((2, "x"), (store.GetInt("a", 0), store.GetString("c", "")));
+        Assert.Equal(!inMemory, File.Exists(_folder.SettingsPath));
     }
 
     public static TheoryData<string, Action<SettingsStore>> BadInput => new()
