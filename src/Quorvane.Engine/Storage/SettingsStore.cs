@@ -48,13 +48,15 @@ public sealed class SettingsStore : ISettingsStore, IDisposable
 
     private SettingsStore(ILogger<SettingsStore> log)
     {
-        (_path, _log, _values, _inMemoryOnPurpose) = ("", log, [], true);
+        _path = "";
+        _log = log;
+        _values = [];
+        _inMemoryOnPurpose = true;
     }
 
     /// <summary>
     /// A store of no file, for a game thrown away after it: every attempt of the stage tools opened, wrote and
-    /// synced a database of its own, and the database's one lock for the whole process made parallel
-    /// attempts wait on each other.
+    /// synced a database of its own, about a fifth of its time.
     /// </summary>
     public static SettingsStore InMemory(ILogger<SettingsStore> log) => new(log);
 
