@@ -60,6 +60,13 @@ public static class Measure
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>The middle value (the upper of the two middle ones of an even count).</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
     public static Spread SpreadOf(List<double> values, string unit)
     {
         var sorted = values.Order().ToList();

@@ -62,7 +62,7 @@ public static class PoseSyncOverhead
             ratios.Add(e / b);
         }
 
-        return new Figures(Median(ratios), Median(engineTimes), Median(bareTimes));
+        return new Figures(Measure.Median(ratios), Measure.Median(engineTimes), Measure.Median(bareTimes));
     }
 
     public static void Report(int bodies, bool moving)
@@ -79,8 +79,6 @@ public static class PoseSyncOverhead
             step();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / TicksPerSample;
     }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     /// <summary>Where box <paramref name="i"/> starts, lifted by <paramref name="lift"/>.</summary>
     private static Vector2 Slot(int i, float lift) => new((i / ColumnHeight) * 0.3f, Size / 2 + (i % ColumnHeight) * Size + lift);

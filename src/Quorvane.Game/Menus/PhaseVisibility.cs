@@ -33,10 +33,17 @@ public sealed class PhaseVisibility
     /// <summary>Hides the element without a fade, as it starts.</summary>
     public void HideAtOnce() => _fade.FadeOut(0f, 0f);
 
-    /// <summary>Shows the element on every <paramref name="enter"/> and hides it on every <paramref name="exit"/>, while <paramref name="owner"/> lives.</summary>
-    public void Follow(Observable<Unit> enter, Observable<Unit> exit, Component owner)
+    /// <summary>
+    /// Shows the element on every <paramref name="enter"/> (when <paramref name="showIf"/>, if given, holds then)
+    /// and hides it on every <paramref name="exit"/>, while <paramref name="owner"/> lives.
+    /// </summary>
+    public void Follow(Observable<Unit> enter, Observable<Unit> exit, Component owner, Func<bool>? showIf = null)
     {
-        enter.Subscribe(_ => Show()).AddTo(owner);
+        enter.Subscribe(_ =>
+        {
+            if (showIf?.Invoke() ?? true)
+                Show();
+        }).AddTo(owner);
         exit.Subscribe(_ => Hide()).AddTo(owner);
     }
 }

@@ -13,21 +13,14 @@ public sealed class EggButtonPresenter : Component
 {
     [Inject] private readonly BonusEggData _eggs = null!;
 
-    private PhaseVisibility _fade = null!;
-
     public QuorvaneGamePhaseTrigger WaitStartTrigger { get; set; } = null!;
     public Button Button { get; set; } = null!;
 
     protected override void Awake()
     {
-        _fade = PhaseVisibility.Of(this);
-        _fade.HideAtOnce();
-        WaitStartTrigger.ObservableEnter.Subscribe(_ =>
-        {
-            if (AnyCodeLeft)
-                _fade.Show();
-        }).AddTo(this);
-        WaitStartTrigger.ObservableExit.Subscribe(_ => _fade.Hide()).AddTo(this);
+        var fade = PhaseVisibility.Of(this);
+        fade.HideAtOnce();
+        fade.Follow(WaitStartTrigger.ObservableEnter, WaitStartTrigger.ObservableExit, this, showIf: () => AnyCodeLeft);
         Button.ObservableClick.Subscribe(_ => MyUIManager.instance?.ShowEggScreen()).AddTo(this);
         MyEventCenter.RefreshBonusButton += Refresh;
     }

@@ -20,12 +20,7 @@ public sealed class SingInButtonPresenter : Component
     {
         var fade = PhaseVisibility.Of(this);
         fade.HideAtOnce();
-        WaitStartTrigger.ObservableEnter.Subscribe(_ =>
-        {
-            if (_signIn.ShowSignInEntry())
-                fade.Show();
-        }).AddTo(this);
-        WaitStartTrigger.ObservableExit.Subscribe(_ => fade.Hide()).AddTo(this);
+        fade.Follow(WaitStartTrigger.ObservableEnter, WaitStartTrigger.ObservableExit, this, showIf: _signIn.ShowSignInEntry);
         Button.ObservableClick.Subscribe(_ => MyUIManager.instance?.ShowSignInScreen()).AddTo(this);
     }
 }
